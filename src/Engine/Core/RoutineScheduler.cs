@@ -1,0 +1,98 @@
+using System.Collections;
+
+namespace Velmoran.Engine;
+
+/// <summary>Advances timed routines at their points of the frame.</summary>
+internal sealed class RoutineScheduler
+{
+    readonly List<Coroutine> running = new();
+    readonly Dictionary<Coroutine, int> yieldedFrame = new();
+    static readonly object NextFrame = new();
+
+    public int Count => running.Count;
+
+    public void Start(Coroutine c)
+    {
+        running.Add(c);
+        Advance(c);
+    }
+
+    /// <summary>Resumes routines waiting for the next frame, time, conditions or async work (after Update).</summary>
+    public void RunUpdatePhase() => RunWhere(w => w is not WaitForEndOfFrame && w is not WaitForFixedUpdate);
+
+    public void RunFixedPhase() => RunWhere(w => w is WaitForFixedUpdate, sameFrameOk: true);
+
+    public void RunEndOfFramePhase() => RunWhere(w => w is WaitForEndOfFrame, sameFrameOk: true);
+
+    void RunWhere(Func<object?, bool> kind, bool sameFrameOk = false)
+    {
+        if (running.Count == 0) return;
+        foreach (var c in running.ToArray())
+        {
+            if (c.finished || !kind(c.waitingOn)) continue;
+            if (!sameFrameOk && yieldedFrame.TryGetValue(c, out var f) && f == Time.frameCount) continue;
+            if (!c.owner.isActiveAndEnabled) { c.Stop(); continue; }
+            if (Ready(c)) Advance(c);
+        }
+        running.RemoveAll(c =>
+        {
+            if (!c.finished) return false;
+            yieldedFrame.Remove(c);
+            c.owner.routines.Remove(c);
+            return true;
+        });
+    }
+
+    static bool Ready(Coroutine c) => c.waitingOn switch
+    {
+        WaitForSeconds => Time.time >= c.resumeAt,
+        WaitForSecondsRealtime => Time.unscaledTime >= c.resumeAt,
+        WaitUntil u => u.condition(),
+        WaitWhile w => !w.condition(),
+        IAsyncWait a => a.isDone,
+        Task t => t.IsCompleted,
+        _ => true,
+    };
+
+    void Advance(Coroutine c)
+    {
+        c.waitingOn = null;
+        try
+        {
+            while (c.stack.Count > 0 && !c.finished)
+            {
+                var top = c.stack.Peek();
+                if (!top.MoveNext())
+                {
+                    c.stack.Pop();
+                    continue;
+                }
+                var y = top.Current;
+                switch (y)
+                {
+                    case IEnumerator nested:
+                        c.stack.Push(nested);
+                        continue;
+                    case Coroutine other when other.isDone:
+                        continue;
+                    case WaitForSeconds s:
+                        c.resumeAt = Time.time + s.seconds;
+                        break;
+                    case WaitForSecondsRealtime r:
+                        c.resumeAt = Time.unscaledTime + r.seconds;
+                        break;
+                }
+                c.waitingOn = y ?? NextFrame;
+                yieldedFrame[c] = Time.frameCount;
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"routine of {c.owner} failed: {e}");
+        }
+        c.Stop();
+    }
+
+    public void Clear() { running.Clear(); yieldedFrame.Clear(); }
+}

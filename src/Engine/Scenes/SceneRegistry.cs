@@ -1,0 +1,102 @@
+namespace Velmoran.Engine.Scenes;
+
+/// <summary>The runtime's scene bookkeeping: builders, the active and persistent scenes, pending loads.</summary>
+internal sealed class SceneRegistry
+{
+    readonly Dictionary<string, Action<Scene>> builders = new();
+    readonly List<PendingLoad> pending = new();
+    int nextHandle = 1;
+    public Scene Active { get; private set; }
+    public readonly Scene Persistent;
+    public Scene? Building { get; private set; }
+    public event Action<Scene>? ActiveChanged;
+
+    sealed class PendingLoad
+    {
+        public required string Name;
+        public required AsyncOperation Op;
+        public required bool Immediate;
+        public int Stage;
+        public Scene? Scene;
+    }
+
+    public SceneRegistry()
+    {
+        Active = new Scene("", 0) { isLoaded = true };
+        Persistent = new Scene("DontDestroyOnLoad", -2) { isLoaded = true };
+    }
+
+    public IReadOnlyCollection<string> Names => builders.Keys;
+
+    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+    public void Unregister(string name) => builders.Remove(name);
+    public bool CanLoad(string name) => builders.ContainsKey(name);
+
+    public AsyncOperation Request(string name, bool immediate)
+    {
+        var op = new AsyncOperation();
+        if (!builders.ContainsKey(name))
+        {
+            Log.Error($"scene '{name}' is not known");
+            return op; // never completes, as a load of an unknown scene never does
+        }
+        pending.Add(new PendingLoad { Name = name, Op = op, Immediate = immediate });
+        return op;
+    }
+
+    public bool HasPending => pending.Count > 0;
+
+    /// <summary>Called at the start of each frame.</summary>
+    public void Process(Runtime rt)
+    {
+        if (pending.Count == 0) return;
+        // the latest request wins when several complete in the same frame
+        foreach (var load in pending.ToArray())
+        {
+            if (load.Stage == 0)
+            {
+                load.Scene = Build(rt, load.Name);
+                load.Op.progress = 0.9f;
+                load.Stage = 1;
+                if (!load.Immediate) continue;
+            }
+            if (load.Stage == 1)
+            {
+                pending.Remove(load);
+                Activate(rt, load.Scene!);
+                load.Op.Complete();
+            }
+        }
+    }
+
+    Scene Build(Runtime rt, string name)
+    {
+        var scene = new Scene(name, nextHandle++) { building = true };
+        Building = scene;
+        try { builders[name](scene); }
+        catch (Exception e) { Log.Error($"building scene '{name}' failed: {e}"); }
+        finally { Building = null; }
+        return scene;
+    }
+
+    void Activate(Runtime rt, Scene scene)
+    {
+        var old = Active;
+        foreach (var o in rt.AllObjects().ToArray())
+            if (o.transform.parent == null && o.scene != Persistent && o.scene != scene && !o.IsDestroyed)
+                rt.DestroyNow(o);
+        old.isLoaded = false;
+        scene.building = false;
+        scene.isLoaded = true;
+        Active = scene;
+        foreach (var o in rt.AllObjects().ToArray())
+            if (o.transform.parent == null && o.scene == scene) rt.HierarchyActiveChanged(o);
+        ActiveChanged?.Invoke(scene);
+    }
+
+    public void MakePersistent(GameObject obj)
+    {
+        var root = obj.transform.root.gameObject;
+        root.sceneValue = Persistent;
+    }
+}
