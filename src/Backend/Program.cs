@@ -1,1 +1,8 @@
-namespace Velmoran.Backend; public static class Program { public static int Main(string[] args) => 0; }
+using Velmoran.Backend.Cli;
+
+namespace Velmoran.Backend;
+
+public static class Program
+{
+    public static int Main(string[] args) => CommandLine.Run(args, Console.Out, Console.Error);
+}

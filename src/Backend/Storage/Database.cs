@@ -1,0 +1,84 @@
+using Microsoft.Data.Sqlite;
+
+namespace Velmoran.Backend.Storage;
+
+/// <summary>
+/// The SQLite file. Reads use pooled connections, one per call; writes go through one long-lived
+/// connection behind a lock, so writers in this process never fight over the database lock.
+/// Other processes (the publishing commands) wait on SQLite's busy timeout.
+/// </summary>
+public sealed class Database : IDisposable
+{
+    private readonly string _connectionString;
+    private readonly SqliteConnection _writer;
+    private readonly SemaphoreSlim _writeLock = new(1, 1);
+
+    private Database(string connectionString, SqliteConnection writer)
+    {
+        _connectionString = connectionString;
+        _writer = writer;
+    }
+
+    public string Path { get; private init; } = "";
+
+    public static Database Open(string path)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var dir = System.IO.Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var cs = new SqliteConnectionStringBuilder
+        {
+            DataSource = full,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = true,
+            DefaultTimeout = 15,
+        }.ToString();
+        var writer = new SqliteConnection(cs);
+        writer.Open();
+        Schema.Apply(writer);
+        return new Database(cs, writer) { Path = full };
+    }
+
+    public SqliteConnection OpenReader()
+    {
+        var c = new SqliteConnection(_connectionString);
+        c.Open();
+        return c;
+    }
+
+    public T Read<T>(Func<SqliteConnection, T> work)
+    {
+        using var c = OpenReader();
+        return work(c);
+    }
+
+    public T Write<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    {
+        _writeLock.Wait();
+        try { return InTransaction(work); }
+        finally { _writeLock.Release(); }
+    }
+
+    public async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    {
+        await _writeLock.WaitAsync().ConfigureAwait(false);
+        try { return InTransaction(work); }
+        finally { _writeLock.Release(); }
+    }
+
+    private T InTransaction<T>(Func<SqliteConnection, SqliteTransaction, T> work)
+    {
+        using var tx = _writer.BeginTransaction();
+        var result = work(_writer, tx);
+        tx.Commit();
+        return result;
+    }
+
+    public void Dispose()
+    {
+        _writeLock.Wait();
+        _writer.Dispose();
+        SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
+        _writeLock.Dispose();
+    }
+}

@@ -1,0 +1,46 @@
+using Microsoft.Data.Sqlite;
+
+namespace Velmoran.Backend.Storage;
+
+/// <summary>Creates the tables on first use; every statement is idempotent.</summary>
+public static class Schema
+{
+    private const string Tables = """
+        CREATE TABLE IF NOT EXISTS chat_messages (
+            id INTEGER PRIMARY KEY, name TEXT NOT NULL, message TEXT NOT NULL,
+            date_text TEXT NOT NULL, user_id TEXT NOT NULL, created_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS chat_senders (
+            user_id TEXT PRIMARY KEY, name TEXT NOT NULL, last_seen_utc TEXT NOT NULL,
+            message_count INTEGER NOT NULL DEFAULT 0);
+        CREATE TABLE IF NOT EXISTS blocked_users (
+            user_id TEXT PRIMARY KEY, user_name TEXT NOT NULL, blocked_by TEXT NOT NULL, created_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS warnings (
+            id INTEGER PRIMARY KEY, user_name TEXT NOT NULL, warned_by TEXT NOT NULL, created_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS reports (
+            id INTEGER PRIMARY KEY, user_name TEXT NOT NULL, user_id TEXT NOT NULL,
+            message TEXT NOT NULL, created_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS moderators (device_id TEXT PRIMARY KEY, created_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY, value TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS notices (
+            id INTEGER PRIMARY KEY, msg TEXT NOT NULL, line1 TEXT NOT NULL, line2 TEXT NOT NULL,
+            line3 TEXT NOT NULL, line4 TEXT NOT NULL, version TEXT NOT NULL, notice_key TEXT NOT NULL UNIQUE,
+            is_on INTEGER NOT NULL, created_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS news_posts (
+            id INTEGER PRIMARY KEY, token TEXT NOT NULL UNIQUE, date_text TEXT NOT NULL, title TEXT NOT NULL,
+            body TEXT NOT NULL, picture_path TEXT NOT NULL, views INTEGER NOT NULL DEFAULT 0, created_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS maps (
+            id INTEGER PRIMARY KEY, name TEXT NOT NULL UNIQUE, title TEXT NOT NULL, version TEXT NOT NULL,
+            bundle_path TEXT NOT NULL, picture_path TEXT NOT NULL, size_bytes INTEGER NOT NULL,
+            created_utc TEXT NOT NULL, updated_utc TEXT NOT NULL);
+        CREATE TABLE IF NOT EXISTS map_app_versions (
+            map_id INTEGER NOT NULL, app_version TEXT NOT NULL, PRIMARY KEY (map_id, app_version));
+        CREATE TABLE IF NOT EXISTS retired_maps (name TEXT PRIMARY KEY, retired_utc TEXT NOT NULL);
+        """;
+
+    public static void Apply(SqliteConnection c)
+    {
+        Sql.Execute(c, null, "PRAGMA journal_mode=WAL;");
+        Sql.Execute(c, null, "PRAGMA synchronous=NORMAL;");
+        Sql.Execute(c, null, Tables);
+    }
+}
