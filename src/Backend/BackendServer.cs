@@ -60,7 +60,7 @@ public static class BackendServer
         });
 
         var app = builder.Build();
-        app.UseMiddleware<ErrorLogging>(services.Log);
+        ErrorLogging.Use(app, services.Log);
         app.UseStaticFiles(StaticFiles(services.Files.Root));
 
         ChatEndpoints.Map(app, services);

@@ -14,7 +14,7 @@ public sealed class ChatStore
     public ChatStore(Database db)
     {
         _db = db;
-        _list = new Cached<byte[]>(LoadList, TimeSpan.FromSeconds(2));
+        _list = new Cached<byte[]>(LoadList, db.ChangeStamp);
     }
 
     /// <summary>The newest messages, oldest first, as UTF-8 list text.</summary>

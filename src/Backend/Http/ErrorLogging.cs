@@ -1,26 +1,20 @@
 namespace Velmoran.Backend.Http;
 
 /// <summary>Turns an unexpected failure into a one-line log entry and an "ERROR" reply.</summary>
-public sealed class ErrorLogging
+public static class ErrorLogging
 {
-    private readonly RequestDelegate _next;
-    private readonly TextWriter? _log;
+    public static void Use(WebApplication app, TextWriter? log) =>
+        app.Use((ctx, next) => InvokeAsync(ctx, next, log));
 
-    public ErrorLogging(RequestDelegate next, TextWriter? log)
-    {
-        _next = next;
-        _log = log;
-    }
-
-    public async Task InvokeAsync(HttpContext ctx)
+    private static async Task InvokeAsync(HttpContext ctx, RequestDelegate next, TextWriter? log)
     {
         try
         {
-            await _next(ctx);
+            await next(ctx);
         }
         catch (Exception e) when (!ctx.RequestAborted.IsCancellationRequested)
         {
-            _log?.WriteLine($"error: {ctx.Request.Method} {ctx.Request.Path}: {e.GetType().Name}: {e.Message}");
+            log?.WriteLine($"error: {ctx.Request.Method} {ctx.Request.Path}: {e.GetType().Name}: {e.Message}");
             if (ctx.Response.HasStarted) return;
             ctx.Response.Clear();
             ctx.Response.StatusCode = e is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status500InternalServerError;

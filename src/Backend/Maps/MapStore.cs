@@ -12,7 +12,7 @@ public sealed class MapStore
     public MapStore(Database db)
     {
         _db = db;
-        _catalogue = new Cached<MapCatalogue>(Load, TimeSpan.FromSeconds(2));
+        _catalogue = new Cached<MapCatalogue>(Load, db.ChangeStamp);
     }
 
     public MapCatalogue Catalogue() => _catalogue.Get();

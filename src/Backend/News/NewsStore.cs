@@ -11,7 +11,7 @@ public sealed class NewsStore
     public NewsStore(Database db)
     {
         _db = db;
-        _list = new Cached<IReadOnlyList<NewsPost>>(LoadList, TimeSpan.FromSeconds(2));
+        _list = new Cached<IReadOnlyList<NewsPost>>(LoadList, db.ChangeStamp);
     }
 
     /// <summary>The newest posts, newest first.</summary>

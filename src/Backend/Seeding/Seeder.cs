@@ -67,6 +67,7 @@ public static class Seeder
             .Select(c => char.IsAsciiLetterLower(c) || char.IsAsciiDigit(c) || c is '_' or '-' ? c : '-').ToArray();
         var name = new string(chars).Trim('-');
         if (name.Length > MapName.MaxLength - 4) name = name[..(MapName.MaxLength - 4)];
+        if (name.Length == 0) return "map";
         return MapName.IsValid(name) ? name : "map-" + name;
     }
 

@@ -12,11 +12,13 @@ public sealed class Database : IDisposable
     private readonly string _connectionString;
     private readonly SqliteConnection _writer;
     private readonly SemaphoreSlim _writeLock = new(1, 1);
+    private readonly ChangeWatch _changes;
 
     private Database(string connectionString, SqliteConnection writer)
     {
         _connectionString = connectionString;
         _writer = writer;
+        _changes = new ChangeWatch(connectionString);
     }
 
     public string Path { get; private init; } = "";
@@ -38,6 +40,9 @@ public sealed class Database : IDisposable
         Schema.Apply(writer);
         return new Database(cs, writer) { Path = full };
     }
+
+    /// <summary>Changes whenever any connection committed since the last call.</summary>
+    public long ChangeStamp() => _changes.Stamp();
 
     public SqliteConnection OpenReader()
     {
@@ -77,6 +82,7 @@ public sealed class Database : IDisposable
     public void Dispose()
     {
         _writeLock.Wait();
+        _changes.Dispose();
         _writer.Dispose();
         SqliteConnection.ClearPool(new SqliteConnection(_connectionString));
         _writeLock.Dispose();
