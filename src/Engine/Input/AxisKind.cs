@@ -1,0 +1,4 @@
+namespace Velmoran.Engine.Input;
+
+/// <summary>What drives a named axis.</summary>
+public enum AxisKind { KeysAndStick, MouseX, MouseY, ScrollWheel }
