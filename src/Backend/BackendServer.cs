@@ -24,6 +24,7 @@ public static class BackendServer
     {
         var log = settings.Log is null ? null : TextWriter.Synchronized(settings.Log);
         var db = Database.Open(settings.DatabasePath);
+        WebApplication? app = null;
         try
         {
             var files = new FileStore(settings.ResolveFilesDirectory());
@@ -31,7 +32,7 @@ public static class BackendServer
             if (settings.SeedDirectory is not null && Seeder.SeedIfEmpty(services, settings.SeedDirectory))
                 log?.WriteLine($"seed: filled the empty database from {settings.SeedDirectory}");
 
-            var app = Build(settings, services);
+            app = Build(settings, services);
             await app.StartAsync();
             var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses;
             var url = addresses.First().TrimEnd('/');
@@ -40,6 +41,7 @@ public static class BackendServer
         }
         catch
         {
+            if (app is not null) await app.DisposeAsync();
             db.Dispose();
             throw;
         }

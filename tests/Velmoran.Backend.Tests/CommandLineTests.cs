@@ -17,6 +17,8 @@ public class CommandLineTests
     [InlineData("frobnicate")]
     [InlineData("serve", "--db", "x.db")]
     [InlineData("serve", "--urls")]
+    [InlineData("serve", "--urls", "nope", "--db", "x.db")]
+    [InlineData("serve", "--urls", "https://127.0.0.1:0", "--db", "x.db")]
     [InlineData("serve", "--urls", "http://127.0.0.1:0", "--db", "x.db", "--public-url", "not a url")]
     [InlineData("news", "--db", "x.db")]
     [InlineData("news", "--db", "x.db", "--text", "t", "--bogus", "1")]

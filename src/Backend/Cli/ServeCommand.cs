@@ -12,9 +12,12 @@ public static class ServeCommand
         var publicUrl = a.Optional("public-url");
         if (publicUrl is not null && !Uri.TryCreate(publicUrl, UriKind.Absolute, out _))
             throw new UsageException("--public-url must be an absolute address");
+        var urls = a.Required("urls");
+        if (!urls.Split(';').All(IsHttpAddress))
+            throw new UsageException("--urls must be http:// addresses separated by ';', e.g. http://127.0.0.1:8080");
         var settings = new BackendSettings
         {
-            Urls = a.Required("urls"),
+            Urls = urls,
             DatabasePath = a.Required("db"),
             FilesDirectory = a.Optional("files"),
             SeedDirectory = a.Optional("seed-dir"),
@@ -26,4 +29,8 @@ public static class ServeCommand
         server.WaitForShutdownAsync().GetAwaiter().GetResult();
         return CommandLine.Ok;
     }
+
+    private static bool IsHttpAddress(string url) =>
+        Uri.TryCreate(url.Replace("://*", "://0.0.0.0").Replace("://+", "://0.0.0.0"), UriKind.Absolute, out var u) &&
+        u.Scheme == Uri.UriSchemeHttp;
 }
