@@ -16,7 +16,6 @@ public sealed class BackendServices
         Files = files;
         PublicUrl = publicUrl;
         Log = log;
-        Settings = new SettingsStore(db);
         Chat = new ChatStore(db);
         Reports = new ReportStore(db);
         Moderators = new ModeratorStore(db, bootstrapModerator);
@@ -29,7 +28,6 @@ public sealed class BackendServices
     public FileStore Files { get; }
     public string? PublicUrl { get; }
     public TextWriter? Log { get; }
-    public SettingsStore Settings { get; }
     public ChatStore Chat { get; }
     public ReportStore Reports { get; }
     public ModeratorStore Moderators { get; }

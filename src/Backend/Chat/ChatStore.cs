@@ -20,8 +20,6 @@ public sealed class ChatStore
     /// <summary>The newest messages, oldest first, as UTF-8 list text.</summary>
     public byte[] ListBytes() => _list.Get();
 
-    public string ListText() => Encoding.UTF8.GetString(_list.Get());
-
     public async Task<SendOutcome> SendAsync(string? name, string? userId, string? message)
     {
         var id = FieldText.Clean(userId, Limits.DeviceIdLength);
@@ -48,8 +46,6 @@ public sealed class ChatStore
         if (outcome == SendOutcome.Stored) _list.Invalidate();
         return outcome;
     }
-
-    public bool IsOpen() => _db.Read(c => IsOpen(c, null));
 
     /// <summary>Blocks a device identifier; an empty one is ignored.</summary>
     public async Task<bool> BlockAsync(string? userName, string? userId, string moderator)
