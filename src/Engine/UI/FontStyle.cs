@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.UI;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }

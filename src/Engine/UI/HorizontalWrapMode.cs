@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.UI;
+
+public enum HorizontalWrapMode { Wrap, Overflow }

@@ -1,0 +1,7 @@
+namespace Velmoran.Engine.UI;
+
+/// <summary>Told when the wheel turns over this object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
