@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.Rendering;
+
+public enum CubemapFace { PositiveX, NegativeX, PositiveY, NegativeY, PositiveZ, NegativeZ }

@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.Rendering;
+
+public enum FogMode { Linear, Exponential, ExponentialSquared }

@@ -1,0 +1,26 @@
+namespace Velmoran.Engine.Rendering;
+
+/// <summary>Draws a mesh with one material at its object's transform.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? mesh;
+    public Mesh? sharedMesh { get => mesh; set => mesh = value; }
+
+    /// <summary>The static batch this renderer is merged into, if any; it is then not drawn on its own.</summary>
+    internal StaticBatch? batch;
+
+    public Bounds localBounds => mesh?.bounds ?? default;
+
+    public override Bounds bounds => mesh == null || owner == null
+        ? new Bounds(owner?.transform.position ?? default, default)
+        : mesh.bounds.Transformed(transform.localToWorldMatrix);
+
+    public bool isBatched => batch != null;
+
+    protected internal override Component CloneComponent()
+    {
+        var copy = (MeshRenderer)base.CloneComponent();
+        copy.batch = null;
+        return copy;
+    }
+}

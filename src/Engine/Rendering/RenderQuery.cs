@@ -1,0 +1,117 @@
+using System.Numerics;
+
+namespace Velmoran.Engine.Rendering;
+
+/// <summary>
+/// Gathers what a camera sees: active enabled renderers inside its view volume and culling mask, static batches,
+/// the sun and the nearest point/spot lights, particles, sprites, lines and projectors. The desktop renderer owns one.
+/// </summary>
+public sealed class RenderQuery
+{
+    public readonly StaticBatcher batcher = new();
+    public bool staticBatching = true;
+    public int maxLights = 8;
+
+    readonly List<(float d, LightItem item)> lightPool = new();
+
+    public void Collect(Camera cam, int targetWidth, int targetHeight, RenderList into)
+    {
+        into.Clear();
+        into.camera = cam;
+        into.targetWidth = targetWidth;
+        into.targetHeight = targetHeight;
+        into.cameraPosition = cam.transform.position;
+        into.view = cam.worldToCameraMatrix;
+        into.projection = cam.GetProjectionMatrix((float)cam.PixelRect(targetWidth, targetHeight).width / Math.Max(1, cam.PixelRect(targetWidth, targetHeight).height));
+        into.viewProjection = into.view * into.projection;
+        into.frustum = Frustum.FromMatrix(into.viewProjection);
+        var eye = into.cameraPosition;
+        int mask = cam.cullingMask;
+
+        if (staticBatching)
+        {
+            batcher.Refresh();
+            foreach (var b in batcher.Batches)
+            {
+                into.considered++;
+                if ((mask & (1 << b.layer)) == 0 || !into.frustum.Intersects(b.bounds)) { into.culled++; continue; }
+                Add(into, b.mesh, b.material, Matrix4x4.Identity, b.bounds, 0, null, eye);
+            }
+        }
+
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (!r.isDrawable || (mask & (1 << r.gameObject.layer)) == 0) continue;
+            switch (r)
+            {
+                case MeshRenderer mr:
+                    if (mr.batch != null && staticBatching) continue;
+                    if (mr.mesh == null || mr.mesh.triangles.Length == 0) continue;
+                    into.considered++;
+                    var world = mr.transform.localToWorldMatrix;
+                    var bounds = mr.mesh.bounds.Transformed(world);
+                    if (!into.frustum.Intersects(bounds)) { into.culled++; continue; }
+                    Add(into, mr.mesh, mr.sharedMaterial ?? DefaultMaterial, world, bounds, mr.sortingOrder, mr, eye);
+                    break;
+                case SpriteRenderer sr:
+                    into.considered++;
+                    if (into.frustum.Intersects(sr.bounds)) into.sprites.Add(sr); else into.culled++;
+                    break;
+                case LineRenderer lr:
+                    into.considered++;
+                    if (lr.positionCount >= 2 && into.frustum.Intersects(lr.bounds)) into.lines.Add(lr); else into.culled++;
+                    break;
+            }
+        }
+
+        foreach (var ps in RenderRegistry.Particles)
+            if (ps.isActiveAndEnabled && ps.particleCount > 0 && (mask & (1 << ps.gameObject.layer)) != 0 && !ps.gameObject.scene.building)
+                into.particles.Add(ps);
+
+        CollectLights(into, mask);
+
+        into.opaque.Sort(static (a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue) : a.distanceSqr.CompareTo(b.distanceSqr));
+        into.transparent.Sort(static (a, b) =>
+            a.queue != b.queue ? a.queue.CompareTo(b.queue)
+            : a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder)
+            : b.distanceSqr.CompareTo(a.distanceSqr));
+    }
+
+    static Material? defaultMaterial;
+    static Material DefaultMaterial => defaultMaterial ??= new Material { name = "Default" };
+
+    static void Add(RenderList into, Mesh mesh, Material material, Matrix4x4 world, Bounds bounds, int order, MeshRenderer? r, Vector3 eye)
+    {
+        var surface = MaterialSurface.From(material);
+        var item = new DrawItem
+        {
+            mesh = mesh, material = material, surface = surface, world = world, bounds = bounds,
+            distanceSqr = Vector3.DistanceSquared(bounds.center, eye), queue = material.renderQueue, sortingOrder = order, renderer = r,
+        };
+        (surface.transparent ? into.transparent : into.opaque).Add(item);
+    }
+
+    void CollectLights(RenderList into, int mask)
+    {
+        var sun = RenderSettings.ActiveSun();
+        if (sun != null) into.sun = LightItem.From(sun);
+        lightPool.Clear();
+        foreach (var l in RenderRegistry.Lights)
+        {
+            if (l == sun || l.type == LightType.Directional || !l.isActiveAndEnabled || l.intensity <= 0) continue;
+            var p = l.transform.position;
+            if (!into.frustum.Intersects(p, l.range)) continue;
+            lightPool.Add((Vector3.DistanceSquared(p, into.cameraPosition), LightItem.From(l)));
+        }
+        foreach (var pr in RenderRegistry.Projectors)
+        {
+            if (!pr.isActiveAndEnabled || (mask & (1 << pr.gameObject.layer)) == 0) continue;
+            var p = pr.transform.position;
+            if (!into.frustum.Intersects(p + pr.transform.forward * pr.range * 0.5f, pr.range)) continue;
+            into.projectors.Add(pr);
+            if (pr.intensity > 0) lightPool.Add((Vector3.DistanceSquared(p, into.cameraPosition), LightItem.From(pr)));
+        }
+        lightPool.Sort(static (a, b) => a.d.CompareTo(b.d));
+        for (int i = 0; i < lightPool.Count && i < maxLights; i++) into.lights.Add(lightPool[i].item);
+    }
+}

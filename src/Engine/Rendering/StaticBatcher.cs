@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Velmoran.Engine.Rendering;
+
+/// <summary>
+/// Merges the mesh renderers of static objects (GameObject.isStatic) that share an equal material into a few
+/// big world-space meshes, split by layer and into cells of <see cref="cellSize"/> so culling still works.
+/// Built lazily on the first <see cref="Refresh"/>; rebuilt when a member is destroyed, switched off, changed,
+/// moved, or a new static renderer appears. Transparent materials are never merged.
+/// </summary>
+public sealed class StaticBatcher
+{
+    public float cellSize = 64f;
+    /// <summary>Vertex limit of one merged mesh (16-bit indices on the GPU side).</summary>
+    public int maxVertices = 65000;
+
+    readonly List<StaticBatch> batches = new();
+    readonly List<MeshRenderer> members = new();
+    readonly HashSet<MeshRenderer> memberSet = new();
+    Runtime? subscribed;
+    bool dirty = true;
+    int seenRegistry = -1;
+    long stamp;
+
+    public IReadOnlyList<StaticBatch> Batches => batches;
+    /// <summary>How many times the batches were built.</summary>
+    public int buildCount { get; private set; }
+
+    public void Invalidate() => dirty = true;
+
+    /// <summary>Rebuilds if anything batched changed; true when it did.</summary>
+    public bool Refresh()
+    {
+        var rt = Runtime.Current;
+        if (subscribed != rt)
+        {
+            subscribed = rt;
+            rt.ObjectDestroyed += OnDestroyed;
+            Release();
+            dirty = true;
+        }
+        if (!dirty && seenRegistry != RenderRegistry.RendererVersion && !SameMembership()) dirty = true;
+        seenRegistry = RenderRegistry.RendererVersion;
+        if (!dirty)
+        {
+            foreach (var r in members) if (!Eligible(r)) { dirty = true; break; }
+            if (!dirty && Stamp(members) != stamp) dirty = true;
+        }
+        if (!dirty) return false;
+        Build();
+        return true;
+    }
+
+    void OnDestroyed(GameObject go)
+    {
+        if (dirty) return;
+        // Its components are already marked destroyed when this runs, so look through the members.
+        foreach (var r in members) if (r.owner == go) { dirty = true; return; }
+    }
+
+    static bool Eligible(MeshRenderer r)
+        => r.isDrawable && r.gameObject.isStatic && r.mesh != null && r.mesh.vertexCount > 0 && r.sharedMaterial != null && !r.sharedMaterial.IsTransparent;
+
+    bool SameMembership()
+    {
+        int n = 0;
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (r is not MeshRenderer mr || !Eligible(mr)) continue;
+            if (!memberSet.Contains(mr)) return false;
+            n++;
+        }
+        return n == members.Count;
+    }
+
+    static long Stamp(List<MeshRenderer> list)
+    {
+        long s = 17;
+        foreach (var r in list) s = s * 31 + r.mesh!.version * 7 + r.sharedMaterial!.version * 13 + r.transform.Version;
+        return s;
+    }
+
+    void Release()
+    {
+        foreach (var r in members) r.batch = null;
+        members.Clear(); memberSet.Clear(); batches.Clear();
+    }
+
+    void Build()
+    {
+        Release();
+        dirty = false;
+        buildCount++;
+        var materials = new List<Material>();
+        var groups = new Dictionary<(int material, int layer, int cx, int cy, int cz), List<MeshRenderer>>();
+        foreach (var r in RenderRegistry.Renderers)
+        {
+            if (r is not MeshRenderer mr || !Eligible(mr)) continue;
+            int mi = materials.FindIndex(m => m.ContentEquals(mr.sharedMaterial));
+            if (mi < 0) { materials.Add(mr.sharedMaterial!); mi = materials.Count - 1; }
+            var c = mr.bounds.center / MathF.Max(1f, cellSize);
+            var key = (mi, mr.gameObject.layer, (int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Floor(c.Z));
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new List<MeshRenderer>();
+            list.Add(mr);
+        }
+        foreach (var (key, list) in groups)
+        {
+            int start = 0;
+            while (start < list.Count)
+            {
+                int vertices = 0, end = start;
+                while (end < list.Count && (end == start || vertices + list[end].mesh!.vertexCount <= maxVertices))
+                    vertices += list[end++].mesh!.vertexCount;
+                var part = list.GetRange(start, end - start);
+                var mesh = Mesh.Combine(part.Select(r => (r.mesh!, r.transform.localToWorldMatrix)));
+                mesh.name = $"static batch {batches.Count}";
+                var batch = new StaticBatch(mesh, materials[key.material], key.layer, part);
+                foreach (var r in part) { r.batch = batch; members.Add(r); memberSet.Add(r); }
+                batches.Add(batch);
+                start = end;
+            }
+        }
+        stamp = Stamp(members);
+        seenRegistry = RenderRegistry.RendererVersion;
+    }
+}
