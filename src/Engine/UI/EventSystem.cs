@@ -12,7 +12,7 @@ public sealed class EventSystem
     static EventSystem? instance;
 
     /// <summary>Where the pointer comes from; null leaves the UI to scripted input.</summary>
-    public static IPointerSource? pointerSource;
+    public static IPointerSource? pointerSource = new InputPointerSource();
 
     public static EventSystem current
     {
