@@ -1,7 +1,7 @@
 namespace Velmoran.Engine.UI;
 
 /// <summary>Sizes its own rect to the min or preferred size its layout components report.</summary>
-public sealed class ContentSizeFitter : Behaviour, ILayoutController
+public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
 {
     public enum FitMode { Unconstrained, MinSize, PreferredSize }
 

@@ -19,9 +19,9 @@ public static class LayoutRebuilder
         if (!anyController) return;
 
         for (int i = nodes.Count - 1; i >= 0; i--) Each<ILayoutElement>(nodes[i], e => e.CalculateLayoutInputHorizontal());
-        for (int i = 0; i < nodes.Count; i++) Each<ILayoutController>(nodes[i], c => c.SetLayoutHorizontal());
+        for (int i = 0; i < nodes.Count; i++) Control(nodes[i], c => c.SetLayoutHorizontal());
         for (int i = nodes.Count - 1; i >= 0; i--) Each<ILayoutElement>(nodes[i], e => e.CalculateLayoutInputVertical());
-        for (int i = 0; i < nodes.Count; i++) Each<ILayoutController>(nodes[i], c => c.SetLayoutVertical());
+        for (int i = 0; i < nodes.Count; i++) Control(nodes[i], c => c.SetLayoutVertical());
     }
 
     static bool Collect(GameObject go, List<GameObject> nodes)
@@ -37,6 +37,13 @@ public static class LayoutRebuilder
             any |= Collect(child, nodes);
         }
         return any;
+    }
+
+    // An object's own size is settled before it places its children.
+    static void Control(GameObject go, Action<ILayoutController> call)
+    {
+        Each<ILayoutSelfController>(go, c => call(c));
+        Each<ILayoutController>(go, c => { if (c is not ILayoutSelfController) call(c); });
     }
 
     static void Each<T>(GameObject go, Action<T> call) where T : class

@@ -96,7 +96,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (content == null || !isActiveAndEnabled) return;
         dragging = true;
-        pointerStart = e.position;
+        pointerStart = e.pressPosition;
         contentStart = content.anchoredPosition;
     }
 
