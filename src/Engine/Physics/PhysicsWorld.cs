@@ -1,0 +1,735 @@
+using System.Diagnostics;
+using System.Numerics;
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Velmoran.Engine.Physics;
+
+/// <summary>
+/// The Jitter world of one <see cref="Runtime"/>: keeps bodies and shapes in step with the components,
+/// runs the fixed step and reports contacts and triggers. Made on first use, dropped on Runtime.Reset.
+/// </summary>
+internal sealed class PhysicsWorld
+{
+    internal const float MinSize = 1e-4f;
+    static PhysicsWorld? current;
+
+    static PhysicsWorld() => Physics.EnsureResetHook();
+
+    readonly Runtime runtime;
+    internal readonly World world;
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> rigidbodies = new();
+    readonly List<Joint> joints = new();
+    readonly List<Collider> dirtyColliders = new();
+    readonly List<Rigidbody> dirtyBodies = new();
+    readonly List<Rigidbody> rebuild = new();
+    internal readonly Dictionary<ulong, ShapeRecord> shapes = new();
+    readonly HashSet<long> ignoredPairs = new();
+    readonly Dictionary<long, int> jointedPairs = new();
+    internal readonly ContactTracker contacts;
+    internal readonly TriggerTracker triggers;
+    internal readonly CallbackQueue callbacks = new();
+    readonly List<ShapePart> parts = new();
+    readonly List<BodyBuilder.Prepared> prepared = new();
+    readonly List<(Collider collider, int start, int count)> ranges = new();
+    int epoch, nextId;
+    bool disposed, firstSubstep;
+    internal bool customMaterials;
+    internal bool allowSleep = true;
+
+    // time spent in the fixed steps, for the benchmark
+    internal long stepTicks;
+    internal int stepCount;
+
+    PhysicsWorld(Runtime rt)
+    {
+        runtime = rt;
+        world = new World();
+        world.BroadPhaseFilter = new BroadPhaseRules(this);
+        world.PreSubStep += OnPreSubStep;
+        contacts = new ContactTracker(this);
+        triggers = new TriggerTracker(this);
+        rt.PhysicsStep += Step;
+    }
+
+    /// <summary>The world of the current runtime, made if needed.</summary>
+    internal static PhysicsWorld Get()
+    {
+        var rt = Runtime.Current;
+        if (current != null && current.runtime == rt && !current.disposed) return current;
+        current?.Dispose();
+        current = new PhysicsWorld(rt);
+        return current;
+    }
+
+    /// <summary>The world of the current runtime if one was made.</summary>
+    internal static PhysicsWorld? Existing => current != null && !current.disposed && current.runtime == Runtime.Current ? current : null;
+
+    internal static void DropCurrent()
+    {
+        current?.Dispose();
+        current = null;
+    }
+
+    internal int RigidbodyCount => rigidbodies.Count;
+    internal int ColliderCount => colliders.Count;
+    internal IReadOnlyList<Collider> Colliders => colliders;
+
+    // ----- registration -----
+
+    internal void Register(Collider c)
+    {
+        if (disposed) return;
+        c.id = ++nextId;
+        c.worldIndex = colliders.Count;
+        colliders.Add(c);
+        MarkDirty(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.world != this || c.worldIndex < 0) return;
+        RemoveCollider(c, true);
+        SwapRemove(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
+        c.worldIndex = -1;
+        c.world = null;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (disposed) return;
+        rb.id = ++nextId;
+        rb.worldIndex = rigidbodies.Count;
+        rigidbodies.Add(rb);
+        epoch++;
+        MarkDirty(rb);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (rb.world != this || rb.worldIndex < 0) return;
+        RemoveBody(rb);
+        SwapRemove(rigidbodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
+        rb.worldIndex = -1;
+        rb.world = null;
+        epoch++;
+    }
+
+    internal void Register(Joint j)
+    {
+        if (disposed) return;
+        joints.Add(j);
+    }
+
+    internal void Unregister(Joint j)
+    {
+        j.RemoveBuilt(this);
+        joints.Remove(j);
+        j.world = null;
+    }
+
+    static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+    }
+
+    internal void MarkDirty(Collider c)
+    {
+        if (c.inDirtyList || disposed) return;
+        c.inDirtyList = true;
+        dirtyColliders.Add(c);
+    }
+
+    internal void MarkDirty(Rigidbody rb)
+    {
+        if (rb.inDirtyList || disposed) return;
+        rb.inDirtyList = true;
+        dirtyBodies.Add(rb);
+    }
+
+    // ----- layer and pair rules -----
+
+    internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    internal void IgnorePair(Collider a, Collider b, bool ignore)
+    {
+        long key = PairKey(a.id, b.id);
+        if (ignore) ignoredPairs.Add(key); else ignoredPairs.Remove(key);
+        a.attachedRigidbody?.WakeUp();
+        b.attachedRigidbody?.WakeUp();
+    }
+
+    internal bool IsPairIgnored(Collider a, Collider b) => ignoredPairs.Count > 0 && ignoredPairs.Contains(PairKey(a.id, b.id));
+
+    internal void SetJointed(Rigidbody a, Rigidbody? b, bool add)
+    {
+        if (b == null) return;
+        long key = PairKey(a.id, b.id);
+        jointedPairs.TryGetValue(key, out int n);
+        n += add ? 1 : -1;
+        if (n <= 0) jointedPairs.Remove(key); else jointedPairs[key] = n;
+    }
+
+    /// <summary>Whether two solid colliders may touch.</summary>
+    internal bool ShouldCollide(Collider a, Collider b)
+    {
+        if (a.isTrigger || b.isTrigger) return false;
+        var ra = a.builtOwner; var rb = b.builtOwner;
+        if (ra != null && !ra.detectCollisions) return false;
+        if (rb != null && !rb.detectCollisions) return false;
+        if (LayerRules.Ignores(a.owner!.layer, b.owner!.layer)) return false;
+        if (IsPairIgnored(a, b)) return false;
+        if (ra != null && rb != null && jointedPairs.Count > 0 && jointedPairs.ContainsKey(PairKey(ra.id, rb.id))) return false;
+        return true;
+    }
+
+    /// <summary>Whether a trigger reports another collider: one of the two must move with a rigidbody.</summary>
+    internal bool ShouldTrigger(Collider trigger, Collider other)
+    {
+        if (trigger == other) return false;
+        var ra = trigger.builtOwner; var rb = other.builtOwner;
+        if (ra == null && rb == null) return false;
+        if (ra == rb) return false;
+        if (ra != null && !ra.detectCollisions) return false;
+        if (rb != null && !rb.detectCollisions) return false;
+        if (LayerRules.Ignores(trigger.owner!.layer, other.owner!.layer)) return false;
+        return !IsPairIgnored(trigger, other);
+    }
+
+    // ----- keeping Jitter in step with the components -----
+
+    /// <summary>Before a query: applies what changed since the last step (everything, with autoSyncTransforms).</summary>
+    internal void SyncPending()
+    {
+        if (disposed) return;
+        if (Physics.autoSyncTransforms) { SyncAll(); return; }
+        if (dirtyBodies.Count == 0 && dirtyColliders.Count == 0 && rebuild.Count == 0) return;
+        for (int i = 0; i < dirtyBodies.Count; i++)
+        {
+            var rb = dirtyBodies[i];
+            rb.inDirtyList = false;
+            if (rb.world == this && rb.worldIndex >= 0) SyncBody(rb);
+        }
+        dirtyBodies.Clear();
+        for (int i = 0; i < dirtyColliders.Count; i++)
+        {
+            var c = dirtyColliders[i];
+            c.inDirtyList = false;
+            if (c.world == this && c.worldIndex >= 0) SyncCollider(c);
+        }
+        dirtyColliders.Clear();
+        RebuildPending();
+    }
+
+    internal void SyncAll()
+    {
+        if (disposed) return;
+        foreach (var rb in dirtyBodies) rb.inDirtyList = false;
+        dirtyBodies.Clear();
+        foreach (var c in dirtyColliders) c.inDirtyList = false;
+        dirtyColliders.Clear();
+        for (int i = 0; i < rigidbodies.Count; i++) SyncBody(rigidbodies[i]);
+        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+        RebuildPending();
+        for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
+    }
+
+    void SyncBody(Rigidbody rb)
+    {
+        var go = rb.owner;
+        bool want = go != null && !rb.destroyed && go.activeInHierarchy && !go.scene.building;
+        if (!want)
+        {
+            if (rb.body != null) RemoveBody(rb);
+            return;
+        }
+        if (rb.body == null) CreateBody(rb);
+        else if (rb.transform.Version != rb.writtenVersion) TeleportToTransform(rb);
+        if (rb.shapesDirty) QueueRebuild(rb);
+    }
+
+    void CreateBody(Rigidbody rb)
+    {
+        var tr = rb.transform;
+        var b = world.CreateRigidBody();
+        b.Tag = rb;
+        b.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        b.AffectedByGravity = rb.useGravity;
+        b.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        b.AllowedMotion = Rigidbody.AllowedMotion(rb.constraints);
+        if (!allowSleep) b.DeactivationTime = TimeSpan.MaxValue;
+        var rot = tr.rotation;
+        b.Orientation = rot.ToJ();
+        b.Position = (tr.position + Vector3.Transform(rb.centerLocal, rot)).ToJ();
+        rb.body = b;
+        ApplyMass(rb);
+        ApplyMaterial(b, PhysicMaterial.Default);
+        var v = rb.TakeStoredVelocity();
+        var w = rb.TakeStoredAngularVelocity();
+        if (!rb.isKinematic) { b.Velocity = v.ToJ(); b.AngularVelocity = w.ToJ(); }
+        rb.writtenVersion = tr.Version;
+        rb.wasActive = true;
+        rb.appliedLinearDamping = rb.appliedAngularDamping = -1f;
+        QueueRebuild(rb);
+    }
+
+    void RemoveBody(Rigidbody rb)
+    {
+        if (rb.body == null) return;
+        foreach (var c in rb.colliders)
+        {
+            UnregisterRecords(c);
+            c.inWorld = false;
+            c.builtOwner = null;
+            MarkDirty(c);
+        }
+        rb.colliders.Clear();
+        world.Remove(rb.body);
+        rb.body = null;
+        rb.ClearForces();
+        rb.movePosition = null;
+        rb.moveRotation = null;
+    }
+
+    /// <summary>Puts the body where its transform is (after game code moved the transform).</summary>
+    internal void TeleportToTransform(Rigidbody rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        var tr = rb.transform;
+        var rot = tr.rotation;
+        b.Orientation = rot.ToJ();
+        b.Position = (tr.position + Vector3.Transform(rb.centerLocal, rot)).ToJ();
+        if (rb.isKinematic) { b.Velocity = JVector.Zero; b.AngularVelocity = JVector.Zero; }
+        rb.writtenVersion = tr.Version;
+    }
+
+    Rigidbody? FindOwner(Collider c)
+    {
+        var own = c.builtOwner;
+        if (own != null && own.owner == c.owner && !own.destroyed && c.builtEpoch == epoch) return own;
+        var rb = c.owner!.GetComponentInParent<Rigidbody>();
+        return rb != null && rb.world == this ? rb : null;
+    }
+
+    /// <summary>
+    /// The collider's object in the body's (unscaled) frame, composed from the local transforms between them
+    /// so that it does not change, even by rounding, while the body moves.
+    /// </summary>
+    static ColliderFrame FrameIn(Collider c, Rigidbody rb)
+    {
+        var ct = c.transform;
+        var rt = rb.transform;
+        if (ct == rt) return new ColliderFrame(Vector3.Zero, Quaternion.Identity, ct.lossyScale);
+        var pos = Vector3.Zero;
+        var rot = Quaternion.Identity;
+        for (var t = ct; t != null && t != rt; t = t.parent)
+        {
+            pos = t.localPosition + Vector3.Transform(t.localScale * pos, t.localRotation);
+            rot = t.localRotation * rot;
+        }
+        return new ColliderFrame(rt.lossyScale * pos, Quaternion.Normalize(rot), ct.lossyScale);
+    }
+
+    static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+    static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) >= 1f - 1e-7f;
+
+    void SyncCollider(Collider c)
+    {
+        if (!c.IsLive)
+        {
+            if (c.inWorld) RemoveCollider(c, true);
+            return;
+        }
+        var tr = c.transform;
+        if (c.inWorld && c.builtVersion == c.version && c.builtEpoch == epoch && tr.Version == c.builtTransformVersion) return;
+        var owner = FindOwner(c);
+        if (owner != null && owner.body == null)
+        {
+            if (c.inWorld) RemoveCollider(c, true);
+            return;
+        }
+        if (c.inWorld && c.builtOwner == owner && c.builtVersion == c.version)
+        {
+            if (owner == null)
+            {
+                if (Near(tr.lossyScale, c.builtScale))
+                {
+                    TeleportStatic(c);
+                    c.builtEpoch = epoch;
+                    return;
+                }
+            }
+            else
+            {
+                var f = FrameIn(c, owner);
+                if (Near(f.position, c.builtPosition) && Near(f.rotation, c.builtRotation) && Near(f.scale, c.builtScale))
+                {
+                    c.builtTransformVersion = tr.Version;
+                    c.builtEpoch = epoch;
+                    return;
+                }
+            }
+        }
+        if (c.inWorld) RemoveCollider(c, false);
+        if (owner == null) BuildStatic(c);
+        else
+        {
+            c.builtOwner = owner;
+            c.inWorld = true;
+            c.builtEpoch = epoch;
+            owner.colliders.Add(c);
+            QueueRebuild(owner);
+        }
+    }
+
+    void Built(Collider c, in ColliderFrame f)
+    {
+        c.builtVersion = c.version;
+        c.builtTransformVersion = c.transform.Version;
+        c.builtEpoch = epoch;
+        c.builtPosition = f.position;
+        c.builtRotation = f.rotation;
+        c.builtScale = f.scale;
+    }
+
+    void BuildStatic(Collider c)
+    {
+        var tr = c.transform;
+        var b = world.CreateRigidBody();
+        b.Tag = c;
+        b.MotionType = MotionType.Static;
+        b.Position = tr.position.ToJ();
+        b.Orientation = tr.rotation.ToJ();
+        c.builtOwner = null;
+        var frame = new ColliderFrame(Vector3.Zero, Quaternion.Identity, tr.lossyScale);
+        parts.Clear();
+        prepared.Clear();
+        c.CollectParts(frame, parts);
+        BodyBuilder.Prepare(c, parts, prepared);
+        BodyBuilder.Attach(c, prepared, 0, prepared.Count, Vector3.Zero, b, shapes);
+        ApplyMaterial(b, c.EffectiveMaterial);
+        c.staticBody = b;
+        c.inWorld = true;
+        Built(c, frame);
+    }
+
+    void TeleportStatic(Collider c)
+    {
+        var b = c.staticBody;
+        if (b == null) return;
+        var tr = c.transform;
+        b.Position = tr.position.ToJ();
+        b.Orientation = tr.rotation.ToJ();
+        c.builtTransformVersion = tr.Version;
+    }
+
+    void RemoveCollider(Collider c, bool forget)
+    {
+        if (forget)
+        {
+            contacts.Forget(c);
+            triggers.Forget(c);
+        }
+        if (c.staticBody != null)
+        {
+            UnregisterRecords(c);
+            world.Remove(c.staticBody);
+            c.staticBody = null;
+        }
+        else if (c.builtOwner != null)
+        {
+            var rb = c.builtOwner;
+            if (rb.body != null && c.records.Count > 0)
+            {
+                var list = new List<Jitter2.Collision.Shapes.RigidBodyShape>(c.records.Count);
+                foreach (var r in c.records) list.Add(r.shape);
+                rb.body.RemoveShapes(list, MassInertiaUpdateMode.Preserve);
+            }
+            UnregisterRecords(c);
+            rb.colliders.Remove(c);
+            QueueRebuild(rb);
+        }
+        c.inWorld = false;
+        c.builtOwner = null;
+    }
+
+    void UnregisterRecords(Collider c)
+    {
+        foreach (var r in c.records) shapes.Remove(r.shape.ShapeId);
+        c.records.Clear();
+    }
+
+    void QueueRebuild(Rigidbody rb)
+    {
+        if (rebuild.Contains(rb)) { rb.shapesDirty = true; return; }
+        rb.shapesDirty = true;
+        rebuild.Add(rb);
+    }
+
+    void RebuildPending()
+    {
+        for (int i = 0; i < rebuild.Count; i++)
+        {
+            var rb = rebuild[i];
+            if (rb.body != null && rb.shapesDirty && rb.world == this) Rebuild(rb);
+            rb.shapesDirty = rb.body == null && rb.shapesDirty;
+        }
+        rebuild.Clear();
+    }
+
+    /// <summary>Rebuilds all shapes of a rigidbody from its colliders, with the centre of mass and inertia.</summary>
+    void Rebuild(Rigidbody rb)
+    {
+        var b = rb.body!;
+        foreach (var c in rb.colliders) UnregisterRecords(c);
+        b.ClearShapes(MassInertiaUpdateMode.Preserve);
+        parts.Clear();
+        prepared.Clear();
+        ranges.Clear();
+        foreach (var c in rb.colliders)
+        {
+            var frame = FrameIn(c, rb);
+            c.builtOwner = rb;
+            parts.Clear();
+            c.CollectParts(frame, parts);
+            int start = prepared.Count;
+            BodyBuilder.Prepare(c, parts, prepared);
+            ranges.Add((c, start, prepared.Count - start));
+            Built(c, frame);
+        }
+        var com = rb.CenterOverride ?? BodyBuilder.CenterOfMass(prepared);
+        foreach (var (c, start, count) in ranges) BodyBuilder.Attach(c, prepared, start, count, com, b, shapes);
+        rb.unitInertia = BodyBuilder.UnitInertia(rb.colliders);
+        ApplyMass(rb);
+        ApplyMaterial(b, rb.colliders.Count > 0 ? rb.colliders[0].EffectiveMaterial : PhysicMaterial.Default);
+        var tr = rb.transform;
+        if (com != rb.centerLocal || tr.Version != rb.writtenVersion)
+        {
+            rb.centerLocal = com;
+            var rot = tr.rotation;
+            b.Orientation = rot.ToJ();
+            b.Position = (tr.position + Vector3.Transform(com, rot)).ToJ();
+            rb.writtenVersion = tr.Version;
+        }
+        b.SetActivationState(true);
+    }
+
+    internal void ApplyMass(Rigidbody rb)
+    {
+        var b = rb.body;
+        if (b == null) return;
+        try { b.SetMassInertia(JSymmetricMatrix.Multiply(rb.unitInertia, rb.mass), rb.mass); }
+        catch (ArgumentException)
+        {
+            b.SetMassInertia(JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f * rb.mass), rb.mass);
+        }
+    }
+
+    static void ApplyMaterial(JBody b, PhysicMaterial m)
+    {
+        b.Friction = m.dynamicFriction;
+        b.Restitution = m.bounciness;
+    }
+
+    // ----- the fixed step -----
+
+    void Step()
+    {
+        if (disposed) return;
+        long t0 = Stopwatch.GetTimestamp();
+        float dt = Time.fixedDeltaTime;
+        SyncAll();
+        PreStep(dt);
+        firstSubstep = true;
+        try { world.Step(dt, false); }
+        catch (Exception e) { Log.Error($"physics step failed: {e}"); }
+        PostStep();
+        contacts.Update();
+        triggers.Update();
+        callbacks.Dispatch();
+        stepTicks += Stopwatch.GetTimestamp() - t0;
+        stepCount++;
+    }
+
+    void PreStep(float dt)
+    {
+        world.Gravity = Physics.gravity.ToJ();
+        var iterations = (Math.Max(1, Physics.defaultSolverIterations), Math.Max(0, Physics.defaultSolverVelocityIterations));
+        if (world.SolverIterations != iterations) world.SolverIterations = iterations;
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var b = rb.body;
+            if (b == null) continue;
+            float lin = Math.Clamp(rb.drag * dt, 0f, 1f), ang = Math.Clamp(rb.angularDrag * dt, 0f, 1f);
+            if (lin != rb.appliedLinearDamping || ang != rb.appliedAngularDamping)
+            {
+                b.Damping = (lin, ang);
+                rb.appliedLinearDamping = lin;
+                rb.appliedAngularDamping = ang;
+            }
+            if (rb.isKinematic) MoveKinematic(rb, b, dt);
+            else
+            {
+                if (rb.movePosition.HasValue || rb.moveRotation.HasValue)
+                {
+                    var rot = rb.moveRotation ?? b.Orientation.ToQ();
+                    var pivot = rb.movePosition ?? (b.Position.ToV() - Vector3.Transform(rb.centerLocal, b.Orientation.ToQ()));
+                    b.Orientation = rot.ToJ();
+                    b.Position = (pivot + Vector3.Transform(rb.centerLocal, rot)).ToJ();
+                    rb.movePosition = null;
+                    rb.moveRotation = null;
+                }
+                if (rb.hasPendingForces) ApplyForces(rb, b, dt);
+                var w = b.AngularVelocity.ToV();
+                var clamped = rb.ClampSpin(w);
+                if (clamped != w) b.AngularVelocity = clamped.ToJ();
+            }
+            rb.preVelocity = b.Velocity.ToV();
+            rb.preAngularVelocity = b.AngularVelocity.ToV();
+            rb.preCenter = b.Position.ToV();
+        }
+    }
+
+    static void MoveKinematic(Rigidbody rb, JBody b, float dt)
+    {
+        var v = Vector3.Zero;
+        var w = Vector3.Zero;
+        if (rb.movePosition.HasValue || rb.moveRotation.HasValue)
+        {
+            var current = b.Orientation.ToQ();
+            var rot = rb.moveRotation ?? current;
+            if (rb.movePosition.HasValue)
+            {
+                var targetCenter = rb.movePosition.Value + Vector3.Transform(rb.centerLocal, rot);
+                v = (targetCenter - b.Position.ToV()) / dt;
+            }
+            if (rb.moveRotation.HasValue)
+            {
+                var dq = Quaternion.Normalize(rot * Quaternion.Conjugate(current));
+                if (dq.W < 0f) dq = Quaternion.Negate(dq);
+                float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
+                float s = MathF.Sqrt(MathF.Max(0f, 1f - dq.W * dq.W));
+                if (angle > 1e-7f && s > 1e-9f) w = new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt);
+            }
+            rb.movePosition = null;
+            rb.moveRotation = null;
+        }
+        b.Velocity = v.ToJ();
+        b.AngularVelocity = w.ToJ();
+        if (v != Vector3.Zero || w != Vector3.Zero) b.SetActivationState(true);
+        rb.ClearForces();
+    }
+
+    static void ApplyForces(Rigidbody rb, JBody b, float dt)
+    {
+        var v = b.Velocity.ToV() + rb.linearAcceleration * dt + rb.linearVelocityChange;
+        var q = b.Orientation;
+        var angularImpulse = rb.torque * dt + rb.torqueImpulse;
+        var dw = Vector3.Zero;
+        if (angularImpulse != Vector3.Zero)
+        {
+            var local = JVector.ConjugatedTransform(angularImpulse.ToJ(), q);
+            local = JVector.Transform(local, b.InverseInertia);
+            dw = JVector.Transform(local, q).ToV();
+        }
+        var w = b.AngularVelocity.ToV() + dw + rb.angularAcceleration * dt + rb.angularVelocityChange;
+        b.Velocity = v.ToJ();
+        b.AngularVelocity = rb.ClampSpin(w).ToJ();
+        b.SetActivationState(true);
+        rb.ClearForces();
+    }
+
+    void PostStep()
+    {
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var b = rb.body;
+            if (b == null) continue;
+            bool active = b.IsActive;
+            if (!active && !rb.wasActive) continue;
+            if (!active)
+            {
+                // a body put to sleep keeps no leftover drift
+                b.Velocity = JVector.Zero;
+                b.AngularVelocity = JVector.Zero;
+            }
+            rb.wasActive = active;
+            if (!rb.isKinematic)
+            {
+                var w = b.AngularVelocity.ToV();
+                var clamped = rb.ClampSpin(w);
+                if (clamped != w) b.AngularVelocity = clamped.ToJ();
+            }
+            var rot = b.Orientation.ToQ();
+            var tr = rb.transform;
+            tr.SetPositionAndRotation(b.Position.ToV() - Vector3.Transform(rb.centerLocal, rot), rot);
+            rb.writtenVersion = tr.Version;
+        }
+    }
+
+    /// <summary>Sets each new contact's friction and bounciness from the two colliders' materials.</summary>
+    void OnPreSubStep(TimeStep step)
+    {
+        if (!firstSubstep) return;
+        firstSubstep = false;
+        if (!customMaterials) return;
+        var span = world.RawData.ActiveContacts;
+        for (int i = 0; i < span.Length; i++)
+        {
+            ref var cd = ref span[i];
+            if (!shapes.TryGetValue(cd.Key.Key1, out var r1) || !shapes.TryGetValue(cd.Key.Key2, out var r2)) continue;
+            var m1 = r1.collider.EffectiveMaterial;
+            var m2 = r2.collider.EffectiveMaterial;
+            cd.Friction = PhysicMaterial.Combine(m1.dynamicFriction, m1.frictionCombine, m2.dynamicFriction, m2.frictionCombine);
+            cd.Restitution = PhysicMaterial.Combine(m1.bounciness, m1.bounceCombine, m2.bounciness, m2.bounceCombine);
+        }
+    }
+
+    internal bool TryGetRecord(Jitter2.Collision.IDynamicTreeProxy proxy, out ShapeRecord record)
+    {
+        if (proxy is Jitter2.Collision.Shapes.Shape s && shapes.TryGetValue(s.ShapeId, out record!)) return true;
+        record = null!;
+        return false;
+    }
+
+    void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        runtime.PhysicsStep -= Step;
+        foreach (var rb in rigidbodies)
+        {
+            rb.body = null;
+            rb.world = null;
+            rb.worldIndex = -1;
+            rb.colliders = new List<Collider>();
+        }
+        foreach (var c in colliders)
+        {
+            c.records = new List<ShapeRecord>();
+            c.staticBody = null;
+            c.builtOwner = null;
+            c.inWorld = false;
+            c.world = null;
+            c.worldIndex = -1;
+        }
+        foreach (var j in joints) j.world = null;
+        rigidbodies.Clear();
+        colliders.Clear();
+        joints.Clear();
+        shapes.Clear();
+        world.Dispose();
+    }
+}

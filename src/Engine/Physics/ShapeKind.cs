@@ -1,0 +1,10 @@
+namespace Velmoran.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+    Convex,
+    Triangle,
+}
