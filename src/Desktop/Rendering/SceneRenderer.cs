@@ -1,0 +1,325 @@
+using System.Numerics;
+using Velmoran.Engine;
+using Velmoran.Engine.Rendering;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RL = Raylib_cs;
+
+namespace Velmoran.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene with raylib: sky, opaque meshes front to back, transparent ones back to front,
+/// headlight beams, particles, sprites and lines. Create it after the window opens; call <see cref="Render"/>
+/// (or <see cref="RenderAll"/>) between BeginDrawing and the UI pass; dispose before closing the window.
+/// Engine meshes wind clockwise seen from outside; with the engine's left-handed projection those are the faces
+/// GL calls back faces, so this renderer culls GL front faces.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    const int CullGlFront = 0, CullGlBack = 1;
+
+    public readonly RenderQuery query = new();
+    readonly RenderList list = new();
+    readonly LitShader lit = new();
+    readonly SkyShader sky = new();
+    readonly MeshCache meshes = new();
+    readonly TextureCache textures = new();
+    readonly RenderTargets targets = new();
+    readonly BillboardDrawer billboards = new();
+    RL.Material material, skyMaterial;
+    readonly RL.Texture2D white;
+    readonly Mesh skyCube = Mesh.Box(new Vector3(2f));
+    readonly Mesh[] skyFaces = BuildSkyFaces();
+    readonly Mesh beam = BuildBeam();
+    long frame;
+    bool disposed;
+
+    /// <summary>Counts from the last camera drawn.</summary>
+    public RenderStats stats;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit.shader;
+        skyMaterial = Raylib.LoadMaterialDefault();
+        skyMaterial.Shader = sky.shader;
+        white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
+        DesktopImageDecoder.Install();
+        RenderTexture.readbackHook = targets.Read;
+        Camera.renderHook = cam =>
+        {
+            if (cam.targetTexture != null) RenderToTexture(cam, cam.targetTexture);
+            else Log.Warning($"{cam}: Render() needs a target texture");
+        };
+    }
+
+    /// <summary>Every enabled camera: those with target textures first, then the screen ones by depth.</summary>
+    public void RenderAll(int screenWidth, int screenHeight)
+    {
+        var cams = Camera.allCameras;
+        foreach (var c in cams) if (c.targetTexture != null) RenderToTexture(c, c.targetTexture);
+        foreach (var c in cams) if (c.targetTexture == null) Render(c, screenWidth, screenHeight);
+    }
+
+    /// <summary>Draws one camera into its rect of the screen.</summary>
+    public void Render(Camera cam, int screenWidth, int screenHeight)
+    {
+        RenderSettings.screenWidth = screenWidth;
+        RenderSettings.screenHeight = screenHeight;
+        Draw(cam, screenWidth, screenHeight);
+    }
+
+    /// <summary>Draws one camera into an off-screen texture (mirrors, photos).</summary>
+    public void RenderToTexture(Camera cam, RenderTexture target)
+    {
+        var gpu = targets.Get(target);
+        Raylib.BeginTextureMode(gpu);
+        Draw(cam, target.width, target.height);
+        Raylib.EndTextureMode();
+        target.hasContent = true;
+    }
+
+    /// <summary>The GPU texture for an engine texture or render texture, for the UI to draw. Render textures are stored upside down.</summary>
+    public RL.Texture2D GetTexture(Texture tex) => tex switch
+    {
+        Texture2D t => textures.Get(t, frame),
+        RenderTexture rt => targets.Get(rt).Texture,
+        _ => white,
+    };
+
+    void Draw(Camera cam, int tw, int th)
+    {
+        frame++;
+        query.Collect(cam, tw, th, list);
+        stats = new RenderStats
+        {
+            opaque = list.opaque.Count, transparent = list.transparent.Count, culled = list.culled,
+            lights = list.lights.Count, staticBatches = query.batcher.Batches.Count,
+        };
+        var (x, y, pw, ph) = cam.PixelRect(tw, th);
+        int glY = th - y - ph;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, glY, pw, ph);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, glY, pw, ph);
+        BeginMatrices();
+        Clear(cam);
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky();
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlFront);
+        lit.SetFrame(list);
+        lastMaterial = null;
+        foreach (var item in list.opaque) DrawItem(item);
+
+        Rlgl.DisableDepthMask();
+        foreach (var item in list.transparent)
+        {
+            Rlgl.SetBlendMode(item.surface.additive ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
+            DrawItem(item);
+        }
+        DrawBeams();
+
+        Rlgl.DisableBackfaceCulling();
+        billboards.Begin(list);
+        billboards.DrawParticles(list, textures, frame);
+        billboards.DrawSprites(list, textures, frame);
+        billboards.DrawLines(list, textures, frame);
+        stats.billboards = billboards.quads;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlBack);
+        Rlgl.DisableDepthTest();
+        EndMatrices();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        if (frame % 300 == 0) { meshes.Sweep(frame); textures.Sweep(frame); }
+    }
+
+    void BeginMatrices()
+    {
+        // Leaves rlgl's extra transform at identity so DrawMesh uses the model matrix alone.
+        Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.PushMatrix();
+        Rlgl.PopMatrix();
+        Rlgl.SetMatrixModelView(GlMatrix.ToRaylib(list.view));
+        Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(GlMatrix.ToRaylib(list.projection));
+        Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+    }
+
+    static void EndMatrices()
+    {
+        Rlgl.MatrixMode(RL.MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(RL.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    static void Clear(Camera cam)
+    {
+        switch (cam.clearFlags)
+        {
+            case CameraClearFlags.Skybox:
+            case CameraClearFlags.SolidColor:
+                var c = cam.clearFlags == CameraClearFlags.Skybox ? RenderSettings.skybox.horizonColor : cam.backgroundColor;
+                Rlgl.ClearColor(Color.ToByte(c.r), Color.ToByte(c.g), Color.ToByte(c.b), 255);
+                Rlgl.ClearScreenBuffers();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    void DrawSky()
+    {
+        var s = RenderSettings.skybox;
+        float size = MathF.Max(1f, list.camera!.farClipPlane * 0.5f);
+        var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(list.cameraPosition);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        if (s.cubemap == null)
+        {
+            sky.Set(s, list.sun);
+            foreach (var part in meshes.Get(skyCube, frame)) Raylib.DrawMesh(part, skyMaterial, GlMatrix.ToRaylib(world));
+            stats.drawCalls++;
+        }
+        else
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                var face = (CubemapFace)i;
+                var tex = s.cubemap.GetFaceTexture(face);
+                lit.SetFlat(s.cubemap.GetFaceColor(face));
+                material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = tex != null ? textures.Get(tex, frame) : white;
+                foreach (var part in meshes.Get(skyFaces[i], frame)) Raylib.DrawMesh(part, material, GlMatrix.ToRaylib(world));
+                stats.drawCalls++;
+            }
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    Material? lastMaterial;
+    int lastMaterialVersion;
+    bool cullingOn = true;
+
+    void SetCulling(bool on)
+    {
+        if (on == cullingOn) return;
+        cullingOn = on;
+        if (on) Rlgl.EnableBackfaceCulling(); else Rlgl.DisableBackfaceCulling();
+    }
+
+    void DrawItem(in DrawItem item)
+    {
+        var parts = meshes.Get(item.mesh, frame);
+        if (parts.Length == 0) return;
+        if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion)
+        {
+            lit.SetSurface(item.surface, false);
+            lastMaterial = item.material;
+            lastMaterialVersion = item.material.version;
+        }
+        material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = item.surface.texture switch
+        {
+            Texture2D t => textures.Get(t, frame),
+            RenderTexture rt when targets.TryGet(rt, out var gpu) => gpu.Texture,
+            _ => white,
+        };
+        cullingOn = true;
+        SetCulling(!item.surface.doubleSided);
+        var m = GlMatrix.ToRaylib(item.world);
+        foreach (var part in parts)
+        {
+            Raylib.DrawMesh(part, material, m);
+            stats.drawCalls++;
+            stats.triangles += part.TriangleCount;
+        }
+    }
+
+    void DrawBeams()
+    {
+        if (list.projectors.Count == 0) return;
+        Rlgl.SetBlendMode(RL.BlendMode.Additive);
+        Rlgl.DisableBackfaceCulling();
+        cullingOn = false;
+        material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = white;
+        var parts = meshes.Get(beam, frame);
+        foreach (var p in list.projectors)
+        {
+            if (p.beamAlpha <= 0 || p.range <= 0) continue;
+            float radius = p.range * MathF.Tan(Math.Clamp(p.angle, 1f, 170f) * 0.5f * Mathf.Deg2Rad);
+            var t = p.transform;
+            var world = Matrix4x4.CreateScale(radius, radius, p.range) * Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
+            var c = p.color * (p.material != null ? MaterialSurface.From(p.material).baseColor : Color.white);
+            float k = p.beamAlpha * p.intensity;
+            lit.SetFlat(new Color(c.r * k, c.g * k, c.b * k, 1f));
+            foreach (var part in parts) { Raylib.DrawMesh(part, material, GlMatrix.ToRaylib(world)); stats.drawCalls++; }
+        }
+        lastMaterial = null;
+        Rlgl.SetBlendMode(RL.BlendMode.Alpha);
+    }
+
+    /// <summary>A cone from its tip at the origin to a unit disc at z = 1, bright at the tip and fading out.</summary>
+    static Mesh BuildBeam()
+    {
+        var cone = Mesh.Cone(1f, 1f, 24, Axis.Z);
+        var m = Mesh.Combine(new[] { (cone, Matrix4x4.CreateScale(1, 1, -1) * Matrix4x4.CreateTranslation(0, 0, 1)) });
+        var v = m.vertices;
+        var c = new Color[v.Length];
+        for (int i = 0; i < v.Length; i++) { float a = Math.Clamp(1f - v[i].Z, 0f, 1f); c[i] = new Color(1, 1, 1, a * a); }
+        m.colors = c;
+        m.name = "beam";
+        return m;
+    }
+
+    /// <summary>Six inward quads of a cube, each textured upright as seen from the centre (top and bottom faces have their top edge toward +Z).</summary>
+    static Mesh[] BuildSkyFaces()
+    {
+        var faces = new Mesh[6];
+        var dirs = new (Vector3 n, Vector3 up)[]
+        {
+            (Vector3.UnitX, Vector3.UnitY), (-Vector3.UnitX, Vector3.UnitY), (Vector3.UnitY, Vector3.UnitZ),
+            (-Vector3.UnitY, Vector3.UnitZ), (Vector3.UnitZ, Vector3.UnitY), (-Vector3.UnitZ, Vector3.UnitY),
+        };
+        for (int i = 0; i < 6; i++)
+        {
+            var (n, up) = dirs[i];
+            var right = Vector3.Cross(up, n);
+            var m = new Mesh { name = "sky face" };
+            m.vertices = new[] { n - right + up, n + right + up, n + right - up, n - right - up };
+            m.normals = new[] { -n, -n, -n, -n };
+            m.uv = new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) };
+            m.triangles = new[] { 0, 1, 2, 0, 2, 3 };
+            faces[i] = m;
+        }
+        return faces;
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        if (Camera.renderHook != null) Camera.renderHook = null;
+        RenderTexture.readbackHook = null;
+        meshes.Dispose();
+        textures.Dispose();
+        targets.Dispose();
+        lit.Dispose();
+        sky.Dispose();
+        Raylib.MemFree(material.Maps);
+        Raylib.MemFree(skyMaterial.Maps);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Velmoran.Engine;
+using Velmoran.Engine.Rendering;
+using Raylib = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Velmoran.Desktop.Rendering;
+
+/// <summary>Gradient sky with a sun disc and glow, drawn on a cube around the camera; the horizon melts into fog.</summary>
+sealed class SkyShader : IDisposable
+{
+    const string Vertex = @"#version 330
+in vec3 vertexPosition;
+uniform mat4 mvp;
+out vec3 dir;
+void main()
+{
+    dir = vertexPosition;
+    gl_Position = mvp * vec4(vertexPosition, 1.0);
+}
+";
+
+    const string Fragment = @"#version 330
+in vec3 dir;
+uniform vec3 topColor;
+uniform vec3 horizonColor;
+uniform vec3 groundColor;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform float sunCos;
+uniform vec4 fogColor;
+out vec4 finalColor;
+void main()
+{
+    vec3 d = normalize(dir);
+    vec3 col = d.y >= 0.0 ? mix(horizonColor, topColor, pow(d.y, 0.6)) : mix(horizonColor, groundColor, pow(-d.y, 0.4));
+    float s = dot(d, -sunDir);
+    if (sunCos < 1.0)
+    {
+        float above = smoothstep(-0.04, 0.02, d.y);
+        float disc = smoothstep(sunCos - 0.00015, sunCos + 0.00015, s);
+        float glow = pow(max(s, 0.0), 48.0) * 0.45 + pow(max(s, 0.0), 6.0) * 0.12;
+        col += sunColor * (disc + glow) * above;
+    }
+    if (fogColor.a > 0.5) col = mix(col, fogColor.rgb, 1.0 - smoothstep(0.0, 0.18, abs(d.y)));
+    finalColor = vec4(min(col, vec3(1.0)), 1.0);
+}
+";
+
+    public readonly RL.Shader shader;
+    readonly int locTop, locHorizon, locGround, locSunDir, locSunColor, locSunCos, locFog;
+
+    public SkyShader()
+    {
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        if (!Raylib.IsShaderValid(shader)) Log.Error("sky shader failed to compile");
+        int L(string name) => Raylib.GetShaderLocation(shader, name);
+        locTop = L("topColor"); locHorizon = L("horizonColor"); locGround = L("groundColor");
+        locSunDir = L("sunDir"); locSunColor = L("sunColor"); locSunCos = L("sunCos"); locFog = L("fogColor");
+    }
+
+    static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+
+    public void Set(Sky sky, LightItem? sun)
+    {
+        Raylib.SetShaderValue(shader, locTop, Rgb(sky.topColor), RL.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locHorizon, Rgb(sky.horizonColor), RL.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locGround, Rgb(sky.groundColor), RL.ShaderUniformDataType.Vec3);
+        var dir = sky.sunDirection ?? sun?.direction;
+        bool show = dir.HasValue && sky.sunSize > 0;
+        Raylib.SetShaderValue(shader, locSunDir, Mathf.SafeNormalize(dir ?? -Vector3.UnitY), RL.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locSunColor, Rgb(sky.sunColor), RL.ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, locSunCos, show ? MathF.Cos(sky.sunSize * 0.5f * Mathf.Deg2Rad) : 2f, RL.ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, locFog, new Vector4(Rgb(RenderSettings.fogColor), RenderSettings.fog ? 1f : 0f), RL.ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+}
