@@ -1,0 +1,91 @@
+using System.Numerics;
+using System.Text;
+using Velmoran.Engine;
+using Raylib = Raylib_cs.Raylib;
+using RL = Raylib_cs;
+
+namespace Velmoran.Desktop.UI;
+
+/// <summary>A baked font with a codepoint lookup, drawing glyph by glyph so measuring and drawing agree exactly.</summary>
+sealed unsafe class UiFont
+{
+    readonly RL.Font font;
+    readonly Dictionary<int, int> index = new();
+    readonly bool owned;
+    readonly int fallback;
+
+    public float baseSize => font.BaseSize;
+
+    UiFont(RL.Font font, bool owned)
+    {
+        this.font = font;
+        this.owned = owned;
+        for (int i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
+        fallback = index.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    /// <summary>Loads a TTF at baseSize with the UI codepoints, mipmapped and filtered; null when the file is missing or unreadable.</summary>
+    public static UiFont? Load(string path, int baseSize)
+    {
+        if (!File.Exists(path)) return null;
+        var cps = UiCodepoints.All();
+        var f = Raylib.LoadFontEx(path, baseSize, cps, cps.Length);
+        if (!Raylib.IsFontValid(f) || f.GlyphCount == 0) return null;
+        var tex = f.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureFilter(tex, RL.TextureFilter.Trilinear);
+        f.Texture = tex;
+        return new UiFont(f, true);
+    }
+
+    public static UiFont Default() => new(Raylib.GetFontDefault(), false);
+
+    int Glyph(int cp) => index.TryGetValue(cp, out int i) ? i : fallback;
+
+    static bool Invisible(int cp) => cp is 0x200C or 0x200D or 0x200E or 0x200F or 0xFEFF or '\r' or '\n';
+
+    float Advance(int i)
+    {
+        var g = font.Glyphs[i];
+        return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+    }
+
+    /// <summary>Width at the given pixel size.</summary>
+    public float Measure(string visual, float size)
+    {
+        float w = 0;
+        foreach (var r in visual.EnumerateRunes())
+            if (!Invisible(r.Value)) w += Advance(Glyph(r.Value));
+        return w * size / font.BaseSize;
+    }
+
+    /// <summary>Draws a visual-order line with its top-left at pos.</summary>
+    public void Draw(string visual, Vector2 pos, float size, RL.Color color)
+    {
+        float k = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        float x = pos.X;
+        foreach (var r in visual.EnumerateRunes())
+        {
+            int cp = r.Value;
+            if (Invisible(cp)) continue;
+            int i = Glyph(cp);
+            var rec = font.Recs[i];
+            var g = font.Glyphs[i];
+            if (cp != ' ' && cp != '\t' && rec.Width > 0)
+            {
+                var src = new RL.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new RL.Rectangle(x + (g.OffsetX - pad) * k, pos.Y + (g.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
+                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+            }
+            x += Advance(i) * k;
+        }
+    }
+
+    public void Unload()
+    {
+        if (owned) Raylib.UnloadFont(font);
+    }
+
+    public static string Describe(string path) => Path.GetFileName(path);
+}
