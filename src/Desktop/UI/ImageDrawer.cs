@@ -71,7 +71,7 @@ sealed class ImageDrawer
         var bottom = img.hasGradient ? img.gradientBottom!.Value * color : color;
         if (img.type == Image.Type.Filled && img.fillMethod == Image.FillMethod.Radial360)
         {
-            img.RadialFan(r, fan);
+            img.RadialFan(r, fan, radius >= MathF.Min(r.width, r.height) * 0.5f - 0.5f);
             UiShapes.Fan(fan, color);
             return;
         }

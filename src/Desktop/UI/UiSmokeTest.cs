@@ -123,6 +123,42 @@ public static class UiSmokeTest
         list.onBindItem = (go, i) => go.GetComponentInChildren<UiText>()!.text = $"ردیف {ToPersianDigits(i + 1)} — امتیاز {ToPersianDigits((30 - i) * 120)}";
         list.RefillCells();
 
+        // centre column: radial gauge with a turned needle, and a 9-sliced texture badge
+        var gauge = Node("Gauge", root);
+        gauge.Place(new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(0, -60));
+        var ring = gauge.gameObject.AddComponent<Image>();
+        ring.color = new EColor(1, 1, 1, 0.08f);
+        ring.cornerRadius = 130;
+        var arc = Node("Arc", gauge.transform); arc.Stretch(14, 14, 14, 14);
+        var arcImg = arc.gameObject.AddComponent<Image>();
+        arcImg.type = Image.Type.Filled; arcImg.fillMethod = Image.FillMethod.Radial360;
+        arcImg.fillOrigin = (int)Image.Origin360.Bottom; arcImg.fillAmount = 0.7f;
+        arcImg.color = new EColor(0.3f, 0.8f, 1f, 0.85f);
+        arcImg.cornerRadius = 200;
+        var needle = Node("Needle", gauge.transform);
+        needle.Place(new Vector2(0.5f, 0.5f), new Vector2(12, 110));
+        needle.pivot = new Vector2(0.5f, 1f);
+        needle.transform.localEulerAngles = new Vector3(0, 0, -45f);
+        Panel(needle.gameObject, Orange, OrangeDark, 6, EColor.clear);
+        var hub = Node("Hub", gauge.transform); hub.Stretch(40, 40, 40, 40);
+        var hubImg = Panel(hub.gameObject, Card, CardDark, 90, new EColor(1, 1, 1, 0.15f));
+        var speed = Label(hub.transform, "۱۲۰", 44, true, TextAnchor.MiddleCenter);
+        speed.rectTransform.Stretch();
+
+        var tex = new Velmoran.Engine.Rendering.Texture2D(48, 48, new EColor(0.35f, 0.22f, 0.6f));
+        for (int y = 0; y < 48; y++)
+            for (int x = 0; x < 48; x++)
+                if (x < 12 || y < 12 || x >= 36 || y >= 36) tex.SetPixel(x, y, new EColor(0.75f, 0.55f, 1f));
+        tex.Apply();
+        var badge = Node("Badge", root);
+        badge.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 90), new Vector2(0, 150));
+        var badgeImg = badge.gameObject.AddComponent<Image>();
+        badgeImg.sprite = Sprite.Create(tex, new Rect(0, 0, 48, 48), default, new Vector4(12, 12, 12, 12));
+        badgeImg.type = Image.Type.Sliced;
+        badgeImg.pixelsPerUnitMultiplier = 0.5f;
+        var badgeText = Label(badge.transform, "سطح ۷ ★", 36, true, TextAnchor.MiddleCenter);
+        badgeText.rectTransform.Stretch();
+
         return new Scene(garage, input);
     }
 

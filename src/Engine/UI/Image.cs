@@ -93,8 +93,9 @@ public sealed class Image : Graphic
         _ => 180f,
     };
 
-    /// <summary>Screen points of a radial fill's outline (centre first), for a renderer to fan.</summary>
-    public void RadialFan(Rect r, List<Vector2> points, int segmentsPerTurn = 64)
+    /// <summary>Screen points of a radial fill's outline (centre first), for a renderer to fan.
+    /// Round images (corner radius of half the short side or more) fill an ellipse, others the whole rect.</summary>
+    public void RadialFan(Rect r, List<Vector2> points, bool round = false, int segmentsPerTurn = 64)
     {
         points.Clear();
         var c = r.center;
@@ -106,6 +107,7 @@ public sealed class Image : Graphic
         {
             float ang = (RadialStartAngle + sweep * i / n) * Mathf.Deg2Rad;
             var d = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
+            if (round) { points.Add(c + d * r.size * 0.5f); continue; }
             float sx = MathF.Abs(d.X) > 1e-6f ? r.width * 0.5f / MathF.Abs(d.X) : float.MaxValue;
             float sy = MathF.Abs(d.Y) > 1e-6f ? r.height * 0.5f / MathF.Abs(d.Y) : float.MaxValue;
             points.Add(c + d * MathF.Min(sx, sy));
