@@ -22,7 +22,7 @@ internal sealed class ContactTracker
     {
         public Collider a = null!, b = null!;
         public int stamp;
-        public bool fresh, awake;
+        public bool fresh;
         public readonly List<RawPoint> points = new();
     }
 
@@ -39,18 +39,20 @@ internal sealed class ContactTracker
     public void Update()
     {
         stamp++;
-        var raw = owner.world.RawData;
-        var active = raw.ActiveContacts;
-        for (int i = 0; i < active.Length; i++) Gather(ref active[i], true);
-        var inactive = raw.InactiveContacts;
-        for (int i = 0; i < inactive.Length; i++) Gather(ref inactive[i], false);
+        var active = owner.world.RawData.ActiveContacts;
+        for (int i = 0; i < active.Length; i++) Gather(ref active[i]);
 
         ended.Clear();
         foreach (var (key, p) in pairs)
         {
-            if (p.stamp != stamp) { ended.Add(key); continue; }
+            if (p.stamp != stamp)
+            {
+                // contacts of sleeping bodies are not looked at; the pair lasts until one side wakes or leaves
+                if (!Resting(p.a) || !Resting(p.b)) ended.Add(key);
+                continue;
+            }
             if (p.fresh) { p.fresh = false; Report(p, CallbackQueue.Kind.CollisionEnter); }
-            else if (p.awake) Report(p, CallbackQueue.Kind.CollisionStay);
+            else Report(p, CallbackQueue.Kind.CollisionStay);
         }
         foreach (var key in ended)
         {
@@ -61,7 +63,14 @@ internal sealed class ContactTracker
         }
     }
 
-    void Gather(ref ContactData cd, bool awake)
+    static bool Resting(Collider c)
+    {
+        if (!c.inWorld) return false;
+        var rb = c.builtOwner;
+        return rb == null || (rb.body != null && !rb.body.IsActive);
+    }
+
+    void Gather(ref ContactData cd)
     {
         if ((cd.UsageMask & ContactData.MaskContactAll) == 0) return;
         if (!owner.shapes.TryGetValue(cd.Key.Key1, out var r1) || !owner.shapes.TryGetValue(cd.Key.Key2, out var r2)) return;
@@ -84,9 +93,7 @@ internal sealed class ContactTracker
         {
             p.stamp = stamp;
             p.points.Clear();
-            p.awake = false;
         }
-        p.awake |= awake;
         float flip = onBody2 == p.b ? 1f : -1f;
         var body1 = cd.Body1.Data.Position.ToV();
         var body2 = cd.Body2.Data.Position.ToV();

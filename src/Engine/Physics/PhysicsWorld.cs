@@ -38,7 +38,8 @@ internal sealed class PhysicsWorld
     int epoch, nextId;
     bool disposed, firstSubstep;
     internal bool customMaterials;
-    internal bool allowSleep = true;
+    /// <summary>Whether resting bodies may be put to sleep (the benchmark turns it off).</summary>
+    internal bool AllowSleep { get => world.AllowDeactivation; set => world.AllowDeactivation = value; }
 
     // time spent in the fixed steps, for the benchmark
     internal long stepTicks;
@@ -266,7 +267,6 @@ internal sealed class PhysicsWorld
         b.AffectedByGravity = rb.useGravity;
         b.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
         b.AllowedMotion = Rigidbody.AllowedMotion(rb.constraints);
-        if (!allowSleep) b.DeactivationTime = TimeSpan.MaxValue;
         var rot = tr.rotation;
         b.Orientation = rot.ToJ();
         b.Position = (tr.position + Vector3.Transform(rb.centerLocal, rot)).ToJ();
@@ -571,6 +571,11 @@ internal sealed class PhysicsWorld
             var rb = rigidbodies[i];
             var b = rb.body;
             if (b == null) continue;
+            if (!b.IsActive && !rb.hasPendingForces && !rb.movePosition.HasValue && !rb.moveRotation.HasValue)
+            {
+                rb.preVelocity = rb.preAngularVelocity = Vector3.Zero;
+                continue;
+            }
             float lin = Math.Clamp(rb.drag * dt, 0f, 1f), ang = Math.Clamp(rb.angularDrag * dt, 0f, 1f);
             if (lin != rb.appliedLinearDamping || ang != rb.appliedAngularDamping)
             {
