@@ -14,6 +14,8 @@ public sealed class EventSystem
     /// <summary>Where the pointer comes from; null leaves the UI to scripted input.</summary>
     public static IPointerSource? pointerSource = new InputPointerSource();
 
+    static EventSystem() => Runtime.ResetHooks += () => pointerSource = new InputPointerSource();
+
     public static EventSystem current
     {
         get
