@@ -23,8 +23,10 @@ public sealed class Text : Graphic, IPointerDownHandler, IPointerClickHandler, I
     string display = string.Empty;
     List<TextLinkSpan> linkSpans = new();
     TextAnchor? alignmentValue;
-    TextLayoutResult? cached;
-    LayoutKey cachedKey;
+    // a few recent layouts: the drawn one and the ones layout groups ask for
+    TextLayoutResult?[] cached = new TextLayoutResult?[3];
+    LayoutKey[] cachedKeys = new LayoutKey[3];
+    int nextSlot;
 
     public int fontSize = 28;
     public FontStyle fontStyle = FontStyle.Normal;
@@ -78,7 +80,7 @@ public sealed class Text : Graphic, IPointerDownHandler, IPointerClickHandler, I
     {
         if (richText) display = LinkMarkup.Strip(rawText, linkSpans);
         else { display = rawText; linkSpans.Clear(); }
-        cached = null;
+        Array.Clear(cached);
     }
 
     /// <summary>Layout in the given local rect, cached while nothing that affects it changes.</summary>
@@ -86,15 +88,19 @@ public sealed class Text : Graphic, IPointerDownHandler, IPointerClickHandler, I
     {
         var key = new LayoutKey(display, area, fontSize, fontStyle, horizontalOverflow, verticalOverflow, resizeTextForBestFit,
             resizeTextMinSize, resizeTextMaxSize, lineSpacing, rightToLeft, alignment, measurerValue);
-        if (cached != null && key.Equals(cachedKey)) return cached;
-        try { cached = TextLayout.Build(this, display, linkSpans, area, measurerValue); }
+        for (int i = 0; i < cached.Length; i++)
+            if (cached[i] != null && key.Equals(cachedKeys[i])) return cached[i]!;
+        TextLayoutResult result;
+        try { result = TextLayout.Build(this, display, linkSpans, area, measurerValue); }
         catch (Exception e)
         {
             Log.Error($"text layout of {this} failed: {e.Message}");
-            cached = new TextLayoutResult { fontSize = fontSize, lineHeight = fontSize };
+            result = new TextLayoutResult { fontSize = fontSize, lineHeight = fontSize };
         }
-        cachedKey = key;
-        return cached;
+        cached[nextSlot] = result;
+        cachedKeys[nextSlot] = key;
+        nextSlot = (nextSlot + 1) % cached.Length;
+        return result;
     }
 
     public TextLayoutResult GetLayout() => GetLayout(rectTransform.rect);
@@ -111,7 +117,6 @@ public sealed class Text : Graphic, IPointerDownHandler, IPointerClickHandler, I
             var l = GetLayout(new Rect(0, 0, 0, 0));
             horizontalOverflow = saved;
             resizeTextForBestFit = fit;
-            cached = null;
             return l.contentWidth;
         }
     }
@@ -129,7 +134,6 @@ public sealed class Text : Graphic, IPointerDownHandler, IPointerClickHandler, I
             var l = GetLayout(new Rect(0, 0, r.width, 0));
             verticalOverflow = savedV;
             resizeTextForBestFit = fit;
-            cached = null;
             return l.contentHeight;
         }
     }
@@ -160,7 +164,8 @@ public sealed class Text : Graphic, IPointerDownHandler, IPointerClickHandler, I
         var c = (Text)base.CloneComponent();
         c.linkSpans = new List<TextLinkSpan>(linkSpans);
         c.onLinkClicked = onLinkClicked.Copy();
-        c.cached = null;
+        c.cached = new TextLayoutResult?[3];
+        c.cachedKeys = new LayoutKey[3];
         return c;
     }
 
