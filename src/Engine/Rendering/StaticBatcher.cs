@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmoran.Engine.Rendering;
 
@@ -76,7 +76,8 @@ public sealed class StaticBatcher
     static long Stamp(List<MeshRenderer> list)
     {
         long s = 17;
-        foreach (var r in list) s = s * 31 + r.mesh!.version * 7 + r.sharedMaterial!.version * 13 + r.transform.Version;
+        foreach (var r in list)
+            s = s * 31 + HashCode.Combine(RuntimeHelpers.GetHashCode(r.mesh!), r.mesh!.version, RuntimeHelpers.GetHashCode(r.sharedMaterial!), r.sharedMaterial!.version, r.transform.Version);
         return s;
     }
 
