@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.Web;
+
+public enum WebRequestResult { InProgress, Success, ConnectionError, ProtocolError, DataProcessingError }
