@@ -50,6 +50,7 @@ internal sealed class PhysicsWorld
         runtime = rt;
         world = new World();
         world.BroadPhaseFilter = new BroadPhaseRules(this);
+        world.NarrowPhaseFilter = new NarrowPhaseRules(this, world.NarrowPhaseFilter);
         world.PreSubStep += OnPreSubStep;
         contacts = new ContactTracker(this);
         triggers = new TriggerTracker(this);
@@ -684,7 +685,7 @@ internal sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Sets each new contact's friction and bounciness from the two colliders' materials.</summary>
+    /// <summary>Keeps the contacts' friction and bounciness in line with materials changed while touching.</summary>
     void OnPreSubStep(TimeStep step)
     {
         if (!firstSubstep) return;
@@ -698,7 +699,7 @@ internal sealed class PhysicsWorld
             var m1 = r1.collider.EffectiveMaterial;
             var m2 = r2.collider.EffectiveMaterial;
             cd.Friction = PhysicMaterial.Combine(m1.dynamicFriction, m1.frictionCombine, m2.dynamicFriction, m2.frictionCombine);
-            cd.Restitution = PhysicMaterial.Combine(m1.bounciness, m1.bounceCombine, m2.bounciness, m2.bounceCombine);
+            cd.Restitution = Math.Clamp(PhysicMaterial.Combine(m1.bounciness, m1.bounceCombine, m2.bounciness, m2.bounceCombine), 0f, 1f);
         }
     }
 

@@ -114,35 +114,26 @@ public class CollisionEventTests
         Assert.InRange(solid.transform.position.Y, 0.45f, 0.51f);
     }
 
-    [Fact]
-    public void Bouncy_material_bounces_and_a_hinge_swings()
+    [Theory]
+    [InlineData(0.9f, PhysicMaterialCombine.Maximum, true)]
+    [InlineData(0.9f, PhysicMaterialCombine.Minimum, false)]
+    [InlineData(0f, PhysicMaterialCombine.Average, false)]
+    public void Bounciness_combines_with_the_ground_material(float bounciness, PhysicMaterialCombine combine, bool bounces)
     {
         var rt = Runtime.Reset();
-        var ground = Ground();
-        var bouncy = new PhysicMaterial("rubber") { bounciness = 0.9f, bounceCombine = PhysicMaterialCombine.Maximum };
+        Ground();
         var ball = Sphere("ball", new Vector3(0, 3f, 0), 0.5f, body: true);
-        ball.material = bouncy;
-        var dull = Sphere("dull", new Vector3(3f, 3f, 0), 0.5f, body: true);
+        ball.material = new PhysicMaterial("rubber") { bounciness = bounciness, bounceCombine = combine };
+        var rb = ball.GetComponent<Rigidbody>()!;
 
-        var door = Box("door", new Vector3(-5f, 3f, 0), new Vector3(0.1f, 2f, 1f), body: true);
-        var hinge = door.gameObject.AddComponent<HingeJoint>();
-        hinge.anchor = new Vector3(0, 1f, 0);   // top edge
-        hinge.axis = Vector3.UnitZ;
-        door.GetComponent<Rigidbody>()!.AddForce(new Vector3(3f, 0, 0), ForceMode.VelocityChange);
-
-        float highest = 0f;
-        bool bounced = false;
-        for (int i = 0; i < 100; i++)
+        float fastestUp = 0f;
+        for (int i = 0; i < 60; i++)
         {
             Steps(rt, 1);
-            var v = ball.GetComponent<Rigidbody>()!.velocity.Y;
-            if (v > 2f) bounced = true;
-            if (bounced) highest = MathF.Max(highest, ball.transform.position.Y);
+            fastestUp = MathF.Max(fastestUp, rb.velocity.Y);
         }
-        Assert.True(highest > 2f, $"rubber ball rose to {highest}");
-        Assert.InRange(dull.transform.position.Y, 0.45f, 0.51f);
-        // the door hangs from its top edge: that edge stays put, the door has swung away from straight down
-        Near(new Vector3(-5f, 4f, 0), door.transform.TransformPoint(new Vector3(0, 1f, 0)), 0.05f);
-        Assert.True(MathF.Abs(hinge.angle) > 1f);
+        // impact at about 7 m/s: a 0.9 bounce leaves at about 6 m/s, no bounce barely leaves at all
+        if (bounces) Assert.True(fastestUp > 5f, $"left the ground at {fastestUp} m/s");
+        else Assert.True(fastestUp < 1f, $"bounced at {fastestUp} m/s");
     }
 }

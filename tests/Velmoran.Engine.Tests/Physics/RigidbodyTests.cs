@@ -241,4 +241,48 @@ public class RigidbodyTests
         }
         finally { Log.Sink = sink; }
     }
+
+    [Fact]
+    public void Instantiated_copies_get_bodies_of_their_own()
+    {
+        var rt = Runtime.Reset();
+        Ground();
+        var template = Box("crate", new Vector3(0, 1f, 0), Vector3.One, body: true).gameObject;
+        var copies = new[] { 4f, 8f }.Select(x => GameObject.Instantiate(template, new Vector3(x, 2f + x, 0), Quaternion.Identity)).ToList();
+        copies[1].GetComponent<Rigidbody>()!.useGravity = false;
+
+        Steps(rt, 100);
+
+        Assert.InRange(template.transform.position.Y, 0.48f, 0.505f);
+        Assert.InRange(copies[0].transform.position.Y, 0.48f, 0.505f);
+        Assert.Equal(4f, copies[0].transform.position.X, 2);
+        Assert.Equal(10f, copies[1].transform.position.Y, 3);
+        Assert.NotSame(template.GetComponent<Rigidbody>(), copies[0].GetComponent<Rigidbody>());
+    }
+
+    [Fact]
+    public void The_same_scene_plays_out_identically_every_time()
+    {
+        List<Vector3> Run()
+        {
+            var rt = Runtime.Reset();
+            Ground();
+            var bodies = new List<Transform>();
+            for (int i = 0; i < 12; i++)
+            {
+                var c = i % 2 == 0
+                    ? (Collider)Box($"b{i}", new Vector3((i % 3) * 0.4f, 1f + i * 1.1f, (i % 4) * 0.3f), Vector3.One, body: true)
+                    : Sphere($"s{i}", new Vector3((i % 3) * 0.3f, 1f + i * 1.1f, 0), 0.5f, body: true);
+                c.transform.rotation = Mathf.Euler(new Vector3(i * 13f, i * 29f, 0));
+                bodies.Add(c.transform);
+            }
+            Steps(rt, 120);
+            return bodies.Select(t => t.position).ToList();
+        }
+
+        var first = Run();
+        var second = Run();
+        Assert.Equal(first, second);
+        Assert.True(first.Select(p => p.X).Distinct().Count() > 3, "the pile should have spread out");
+    }
 }
