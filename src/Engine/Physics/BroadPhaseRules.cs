@@ -12,6 +12,6 @@ internal sealed class BroadPhaseRules : IBroadPhaseFilter
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (!world.TryGetRecord(proxyA, out var a) || !world.TryGetRecord(proxyB, out var b)) return true;
-        return world.ShouldCollide(a.collider, b.collider);
+        return world.rules.ShouldCollide(a.collider, b.collider);
     }
 }

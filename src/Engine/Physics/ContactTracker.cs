@@ -79,7 +79,7 @@ internal sealed class ContactTracker
         // Jitter's normal pushes Body2 along it; find which collider that is
         bool firstIsBody1 = r1.body.Handle.Equals(cd.Body1);
         var onBody2 = firstIsBody1 ? c2 : c1;
-        long key = PhysicsWorld.PairKey(c1.id, c2.id);
+        long key = PairRules.Key(c1.id, c2.id);
         if (!pairs.TryGetValue(key, out var p))
         {
             p = pool.Count > 0 ? pool.Pop() : new Pair();

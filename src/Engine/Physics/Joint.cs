@@ -80,7 +80,7 @@ public abstract class Joint : Component
         {
             jointedA = rb;
             jointedB = connected;
-            pw.SetJointed(rb!, connected, true);
+            pw.rules.SetJointed(rb!, connected, true);
         }
     }
 
@@ -100,7 +100,7 @@ public abstract class Joint : Component
         }
         if (jointedA != null)
         {
-            pw.SetJointed(jointedA, jointedB, false);
+            pw.rules.SetJointed(jointedA, jointedB, false);
             jointedA = jointedB = null;
         }
         builtBody = builtConnected = null;

@@ -80,11 +80,11 @@ public static class Physics
     public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true)
     {
         if (collider1 == null || collider2 == null || collider1.world == null || collider1.world != collider2.world) return;
-        collider1.world.IgnorePair(collider1, collider2, ignore);
+        collider1.world.rules.IgnorePair(collider1, collider2, ignore);
     }
 
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2)
-        => collider1?.world != null && collider1.world == collider2?.world && collider1.world.IsPairIgnored(collider1, collider2);
+        => collider1?.world != null && collider1.world == collider2?.world && collider1.world.rules.IsPairIgnored(collider1, collider2);
 
     /// <summary>Applies moved transforms to the physics world now instead of at the next step.</summary>
     public static void SyncTransforms() => PhysicsWorld.Existing?.SyncAll();

@@ -27,8 +27,7 @@ internal sealed class PhysicsWorld
     readonly List<Rigidbody> dirtyBodies = new();
     readonly List<Rigidbody> rebuild = new();
     internal readonly Dictionary<ulong, ShapeRecord> shapes = new();
-    readonly HashSet<long> ignoredPairs = new();
-    readonly Dictionary<long, int> jointedPairs = new();
+    internal readonly PairRules rules = new();
     internal readonly ContactTracker contacts;
     internal readonly TriggerTracker triggers;
     internal readonly CallbackQueue callbacks = new();
@@ -156,55 +155,6 @@ internal sealed class PhysicsWorld
         if (rb.inDirtyList || disposed) return;
         rb.inDirtyList = true;
         dirtyBodies.Add(rb);
-    }
-
-    // ----- layer and pair rules -----
-
-    internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
-
-    internal void IgnorePair(Collider a, Collider b, bool ignore)
-    {
-        long key = PairKey(a.id, b.id);
-        if (ignore) ignoredPairs.Add(key); else ignoredPairs.Remove(key);
-        a.attachedRigidbody?.WakeUp();
-        b.attachedRigidbody?.WakeUp();
-    }
-
-    internal bool IsPairIgnored(Collider a, Collider b) => ignoredPairs.Count > 0 && ignoredPairs.Contains(PairKey(a.id, b.id));
-
-    internal void SetJointed(Rigidbody a, Rigidbody? b, bool add)
-    {
-        if (b == null) return;
-        long key = PairKey(a.id, b.id);
-        jointedPairs.TryGetValue(key, out int n);
-        n += add ? 1 : -1;
-        if (n <= 0) jointedPairs.Remove(key); else jointedPairs[key] = n;
-    }
-
-    /// <summary>Whether two solid colliders may touch.</summary>
-    internal bool ShouldCollide(Collider a, Collider b)
-    {
-        if (a.isTrigger || b.isTrigger) return false;
-        var ra = a.builtOwner; var rb = b.builtOwner;
-        if (ra != null && !ra.detectCollisions) return false;
-        if (rb != null && !rb.detectCollisions) return false;
-        if (LayerRules.Ignores(a.owner!.layer, b.owner!.layer)) return false;
-        if (IsPairIgnored(a, b)) return false;
-        if (ra != null && rb != null && jointedPairs.Count > 0 && jointedPairs.ContainsKey(PairKey(ra.id, rb.id))) return false;
-        return true;
-    }
-
-    /// <summary>Whether a trigger reports another collider: one of the two must move with a rigidbody.</summary>
-    internal bool ShouldTrigger(Collider trigger, Collider other)
-    {
-        if (trigger == other) return false;
-        var ra = trigger.builtOwner; var rb = other.builtOwner;
-        if (ra == null && rb == null) return false;
-        if (ra == rb) return false;
-        if (ra != null && !ra.detectCollisions) return false;
-        if (rb != null && !rb.detectCollisions) return false;
-        if (LayerRules.Ignores(trigger.owner!.layer, other.owner!.layer)) return false;
-        return !IsPairIgnored(trigger, other);
     }
 
     // ----- keeping Jitter in step with the components -----
@@ -570,90 +520,8 @@ internal sealed class PhysicsWorld
         for (int i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
-            var b = rb.body;
-            if (b == null) continue;
-            if (!b.IsActive && !rb.hasPendingForces && !rb.movePosition.HasValue && !rb.moveRotation.HasValue)
-            {
-                rb.preVelocity = rb.preAngularVelocity = Vector3.Zero;
-                continue;
-            }
-            float lin = Math.Clamp(rb.drag * dt, 0f, 1f), ang = Math.Clamp(rb.angularDrag * dt, 0f, 1f);
-            if (lin != rb.appliedLinearDamping || ang != rb.appliedAngularDamping)
-            {
-                b.Damping = (lin, ang);
-                rb.appliedLinearDamping = lin;
-                rb.appliedAngularDamping = ang;
-            }
-            if (rb.isKinematic) MoveKinematic(rb, b, dt);
-            else
-            {
-                if (rb.movePosition.HasValue || rb.moveRotation.HasValue)
-                {
-                    var rot = rb.moveRotation ?? b.Orientation.ToQ();
-                    var pivot = rb.movePosition ?? (b.Position.ToV() - Vector3.Transform(rb.centerLocal, b.Orientation.ToQ()));
-                    b.Orientation = rot.ToJ();
-                    b.Position = (pivot + Vector3.Transform(rb.centerLocal, rot)).ToJ();
-                    rb.movePosition = null;
-                    rb.moveRotation = null;
-                }
-                if (rb.hasPendingForces) ApplyForces(rb, b, dt);
-                var w = b.AngularVelocity.ToV();
-                var clamped = rb.ClampSpin(w);
-                if (clamped != w) b.AngularVelocity = clamped.ToJ();
-            }
-            rb.preVelocity = b.Velocity.ToV();
-            rb.preAngularVelocity = b.AngularVelocity.ToV();
-            rb.preCenter = b.Position.ToV();
+            if (rb.body != null) BodyMotion.BeforeStep(rb, rb.body, dt);
         }
-    }
-
-    static void MoveKinematic(Rigidbody rb, JBody b, float dt)
-    {
-        var v = Vector3.Zero;
-        var w = Vector3.Zero;
-        if (rb.movePosition.HasValue || rb.moveRotation.HasValue)
-        {
-            var current = b.Orientation.ToQ();
-            var rot = rb.moveRotation ?? current;
-            if (rb.movePosition.HasValue)
-            {
-                var targetCenter = rb.movePosition.Value + Vector3.Transform(rb.centerLocal, rot);
-                v = (targetCenter - b.Position.ToV()) / dt;
-            }
-            if (rb.moveRotation.HasValue)
-            {
-                var dq = Quaternion.Normalize(rot * Quaternion.Conjugate(current));
-                if (dq.W < 0f) dq = Quaternion.Negate(dq);
-                float angle = 2f * MathF.Acos(Math.Clamp(dq.W, -1f, 1f));
-                float s = MathF.Sqrt(MathF.Max(0f, 1f - dq.W * dq.W));
-                if (angle > 1e-7f && s > 1e-9f) w = new Vector3(dq.X, dq.Y, dq.Z) / s * (angle / dt);
-            }
-            rb.movePosition = null;
-            rb.moveRotation = null;
-        }
-        b.Velocity = v.ToJ();
-        b.AngularVelocity = w.ToJ();
-        if (v != Vector3.Zero || w != Vector3.Zero) b.SetActivationState(true);
-        rb.ClearForces();
-    }
-
-    static void ApplyForces(Rigidbody rb, JBody b, float dt)
-    {
-        var v = b.Velocity.ToV() + rb.linearAcceleration * dt + rb.linearVelocityChange;
-        var q = b.Orientation;
-        var angularImpulse = rb.torque * dt + rb.torqueImpulse;
-        var dw = Vector3.Zero;
-        if (angularImpulse != Vector3.Zero)
-        {
-            var local = JVector.ConjugatedTransform(angularImpulse.ToJ(), q);
-            local = JVector.Transform(local, b.InverseInertia);
-            dw = JVector.Transform(local, q).ToV();
-        }
-        var w = b.AngularVelocity.ToV() + dw + rb.angularAcceleration * dt + rb.angularVelocityChange;
-        b.Velocity = v.ToJ();
-        b.AngularVelocity = rb.ClampSpin(w).ToJ();
-        b.SetActivationState(true);
-        rb.ClearForces();
     }
 
     void PostStep()
@@ -661,27 +529,7 @@ internal sealed class PhysicsWorld
         for (int i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
-            var b = rb.body;
-            if (b == null) continue;
-            bool active = b.IsActive;
-            if (!active && !rb.wasActive) continue;
-            if (!active)
-            {
-                // a body put to sleep keeps no leftover drift
-                b.Velocity = JVector.Zero;
-                b.AngularVelocity = JVector.Zero;
-            }
-            rb.wasActive = active;
-            if (!rb.isKinematic)
-            {
-                var w = b.AngularVelocity.ToV();
-                var clamped = rb.ClampSpin(w);
-                if (clamped != w) b.AngularVelocity = clamped.ToJ();
-            }
-            var rot = b.Orientation.ToQ();
-            var tr = rb.transform;
-            tr.SetPositionAndRotation(b.Position.ToV() - Vector3.Transform(rb.centerLocal, rot), rot);
-            rb.writtenVersion = tr.Version;
+            if (rb.body != null) BodyMotion.AfterStep(rb, rb.body);
         }
     }
 

@@ -64,9 +64,9 @@ internal sealed class TriggerTracker
                 if (!owner.TryGetRecord(proxy, out var rc)) continue;
                 var c = rc.collider;
                 if (c == t || !c.inWorld) continue;
-                long key = PhysicsWorld.PairKey(t.id, c.id);
+                long key = PairRules.Key(t.id, c.id);
                 if (pairs.TryGetValue(key, out var known) && known.stamp == stamp) continue;
-                if (!owner.ShouldTrigger(t, c)) continue;
+                if (!owner.rules.ShouldTrigger(t, c)) continue;
                 if (!Overlaps(rt, rc)) continue;
                 if (known == null)
                 {
