@@ -37,6 +37,30 @@ void main()
 }
 ";
 
+    // The same for many copies of one mesh: each instance brings its own model matrix.
+    const string InstancedVertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+in mat4 instanceTransform;
+uniform mat4 mvp;
+uniform vec4 uvST;
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out vec4 fragColor;
+void main()
+{
+    vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+    fragPosition = world.xyz;
+    fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
+    fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+    fragColor = vertexColor;
+    gl_Position = mvp * world;
+}
+";
+
     const string Fragment = @"#version 330
 in vec3 fragPosition;
 in vec2 fragTexCoord;
@@ -135,10 +159,15 @@ void main()
         locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir, locFogColor, locFogParams;
     readonly float[] lightPos = new float[MaxLights * 4], lightColor = new float[MaxLights * 4], lightDir = new float[MaxLights * 4];
 
-    public LitShader()
+    public readonly bool instanced;
+
+    public unsafe LitShader(bool instanced = false)
     {
-        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        this.instanced = instanced;
+        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         if (!Raylib.IsShaderValid(shader)) Log.Error("scene shader failed to compile; meshes will draw unlit");
+        // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
+        if (instanced) shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         int L(string name) => Raylib.GetShaderLocation(shader, name);
         locBase = L("baseColor"); locEmission = L("emission"); locEnv = L("envColor"); locGloss = L("gloss"); locUnlit = L("unlit");
         locUvST = L("uvST"); locViewPos = L("viewPos"); locSunDir = L("sunDir"); locSunColor = L("sunColor");

@@ -24,7 +24,11 @@ public static class RenderBenchmark
                     using var renderer = new SceneRenderer();
                     Build(n, isStatic);
                     double ms = Measure(renderer, width, height, frames);
-                    Console.WriteLine($"{n} boxes, {(isStatic ? "static" : "moving")}: {ms:0.00} ms/frame, {drawMs:0.00} ms issuing draws ({renderer.stats})");
+                    var sw = Stopwatch.StartNew();
+                    var scratch = new RenderList();
+                    for (int i = 0; i < 50; i++) renderer.query.Collect(Camera.main!, width, height, scratch);
+                    double collect = sw.Elapsed.TotalMilliseconds / 50;
+                    Console.WriteLine($"{n} boxes, {(isStatic ? "static" : "moving")}: {ms:0.00} ms/frame, {drawMs:0.00} ms issuing draws of which {collect:0.00} ms collecting ({renderer.stats})");
                 }
         }
         finally { Raylib.CloseWindow(); }

@@ -21,12 +21,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     public readonly RenderQuery query = new();
     readonly RenderList list = new();
     readonly LitShader lit = new();
+    readonly LitShader litInstanced = new(instanced: true);
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly BillboardDrawer billboards = new();
-    RL.Material material, skyMaterial;
+    RL.Material material, instancedMaterial, skyMaterial;
+    readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
+    readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
+    readonly Stack<List<Matrix4x4>> spareLists = new();
+
+    /// <summary>Copies of one mesh and material at least this many draw as one instanced call.</summary>
+    public int instancingThreshold = 3;
     readonly RL.Texture2D white;
     readonly Mesh skyCube = Mesh.Box(new Vector3(2f));
     readonly Mesh[] skyFaces = BuildSkyFaces();
@@ -41,6 +48,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.shader;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = litInstanced.shader;
         skyMaterial = Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky.shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
@@ -104,15 +113,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.Scissor(x, glY, pw, ph);
         BeginMatrices();
         Clear(cam);
-        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky();
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
         lit.SetFrame(list);
+        litInstanced.SetFrame(list);
         lastMaterial = null;
-        foreach (var item in list.opaque) DrawItem(item);
+        DrawOpaque();
+        if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky();
 
         Rlgl.DisableDepthMask();
         foreach (var item in list.transparent)
@@ -186,9 +196,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         var s = RenderSettings.skybox;
         float size = MathF.Max(1f, list.camera!.farClipPlane * 0.5f);
         var world = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(list.cameraPosition);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
+        cullingOn = false;
         if (s.cubemap == null)
         {
             sky.Set(s, list.sun);
@@ -202,12 +212,12 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var face = (CubemapFace)i;
                 var tex = s.cubemap.GetFaceTexture(face);
                 lit.SetFlat(s.cubemap.GetFaceColor(face));
+                lastMaterial = null;
                 material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = tex != null ? textures.Get(tex, frame) : white;
                 foreach (var part in meshes.Get(skyFaces[i], frame)) Raylib.DrawMesh(part, material, GlMatrix.ToRaylib(world));
                 stats.drawCalls++;
             }
         }
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
     }
 
@@ -232,12 +242,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             lastMaterial = item.material;
             lastMaterialVersion = item.material.version;
         }
-        material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = item.surface.texture switch
-        {
-            Texture2D t => textures.Get(t, frame),
-            RenderTexture rt when targets.TryGet(rt, out var gpu) => gpu.Texture,
-            _ => white,
-        };
+        material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(item.surface);
         cullingOn = true;
         SetCulling(!item.surface.doubleSided);
         var m = GlMatrix.ToRaylib(item.world);
@@ -248,6 +253,58 @@ public sealed unsafe class SceneRenderer : IDisposable
             stats.triangles += part.TriangleCount;
         }
     }
+
+    /// <summary>Opaque items nearest first; copies of one mesh and material gather into instanced draws at the nearest one's turn.</summary>
+    void DrawOpaque()
+    {
+        foreach (var (_, l) in groups) { l.Clear(); spareLists.Push(l); }
+        groups.Clear();
+        groupIndex.Clear();
+        foreach (var item in list.opaque)
+        {
+            var key = (item.mesh, item.material, item.renderer != null);
+            if (!groupIndex.TryGetValue(key, out int gi))
+            {
+                gi = groups.Count;
+                groupIndex[key] = gi;
+                groups.Add((item, spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>()));
+            }
+            groups[gi].transforms.Add(GlMatrix.ToRaylib(item.world));
+        }
+        foreach (var (first, transforms) in groups)
+        {
+            if (transforms.Count < instancingThreshold || first.renderer == null) { DrawGroupOneByOne(first, transforms); continue; }
+            var parts = meshes.Get(first.mesh, frame);
+            if (parts.Length != 1) { DrawGroupOneByOne(first, transforms); continue; }
+            litInstanced.SetSurface(first.surface, false);
+            lastMaterial = null;
+            instancedMaterial.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(first.surface);
+            cullingOn = true;
+            SetCulling(!first.surface.doubleSided);
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(transforms);
+            fixed (Matrix4x4* m = span) Raylib.DrawMeshInstanced(parts[0], instancedMaterial, m, span.Length);
+            stats.drawCalls++;
+            stats.triangles += parts[0].TriangleCount * span.Length;
+        }
+    }
+
+    void DrawGroupOneByOne(in DrawItem first, List<Matrix4x4> transforms)
+    {
+        if (transforms.Count == 1) { DrawItem(first); return; }
+        var item = first;
+        foreach (var m in transforms)
+        {
+            item.world = Matrix4x4.Transpose(m);
+            DrawItem(item);
+        }
+    }
+
+    RL.Texture2D TextureFor(in MaterialSurface s) => s.texture switch
+    {
+        Texture2D t => textures.Get(t, frame),
+        RenderTexture rt when targets.TryGet(rt, out var gpu) => gpu.Texture,
+        _ => white,
+    };
 
     void DrawBeams()
     {
@@ -318,6 +375,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         targets.Dispose();
         lit.Dispose();
+        litInstanced.Dispose();
+        Raylib.MemFree(instancedMaterial.Maps);
         sky.Dispose();
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(skyMaterial.Maps);

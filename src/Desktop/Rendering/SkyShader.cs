@@ -6,7 +6,7 @@ using RL = Raylib_cs;
 
 namespace Velmoran.Desktop.Rendering;
 
-/// <summary>Gradient sky with a sun disc and glow, drawn on a cube around the camera; the horizon melts into fog.</summary>
+/// <summary>Gradient sky with a sun disc and glow, drawn on a cube around the camera after the opaque pass; the horizon melts into fog.</summary>
 sealed class SkyShader : IDisposable
 {
     const string Vertex = @"#version 330
@@ -16,7 +16,8 @@ out vec3 dir;
 void main()
 {
     dir = vertexPosition;
-    gl_Position = mvp * vec4(vertexPosition, 1.0);
+    // Pinned to the far plane so it only shades pixels nothing else covered.
+    gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
 }
 ";
 

@@ -13,6 +13,7 @@ public readonly struct MaterialSurface
     public readonly Color reflection;
     public readonly float glossiness;
     public readonly bool transparent, additive, unlit, doubleSided;
+    public readonly int queue;
 
     MaterialSurface(Material m)
     {
@@ -35,6 +36,7 @@ public readonly struct MaterialSurface
         string s = m.shader;
         additive = s.Contains("Additive", StringComparison.OrdinalIgnoreCase);
         transparent = m.IsTransparent;
+        queue = m.renderQueue;
         unlit = s.Contains("Unlit", StringComparison.OrdinalIgnoreCase) || s.Contains("Particle", StringComparison.OrdinalIgnoreCase);
         doubleSided = s.Contains("DoubleSided", StringComparison.OrdinalIgnoreCase) || m.TryGetFloat("_Cull", out var cull) && cull == 0;
     }

@@ -13,10 +13,13 @@ public sealed class RenderQuery
     public int maxLights = 8;
 
     readonly List<(float d, LightItem item)> lightPool = new();
+    readonly Dictionary<Material, (int version, int pass, MaterialSurface surface)> surfaces = new();
+    int pass;
 
     public void Collect(Camera cam, int targetWidth, int targetHeight, RenderList into)
     {
         into.Clear();
+        if (++pass % 600 == 0) surfaces.Clear();
         into.camera = cam;
         into.targetWidth = targetWidth;
         into.targetHeight = targetHeight;
@@ -80,13 +83,22 @@ public sealed class RenderQuery
     static Material? defaultMaterial;
     static Material DefaultMaterial => defaultMaterial ??= new Material { name = "Default" };
 
-    static void Add(RenderList into, Mesh mesh, Material material, Matrix4x4 world, Bounds bounds, int order, MeshRenderer? r, Vector3 eye)
+    /// <summary>A material's surface, worked out once per pass and again only when the material changes.</summary>
+    MaterialSurface Surface(Material m)
     {
-        var surface = MaterialSurface.From(material);
+        if (surfaces.TryGetValue(m, out var s) && s.version == m.version && s.pass == pass) return s.surface;
+        var surface = MaterialSurface.From(m);
+        surfaces[m] = (m.version, pass, surface);
+        return surface;
+    }
+
+    void Add(RenderList into, Mesh mesh, Material material, Matrix4x4 world, Bounds bounds, int order, MeshRenderer? r, Vector3 eye)
+    {
+        var surface = Surface(material);
         var item = new DrawItem
         {
             mesh = mesh, material = material, surface = surface, world = world, bounds = bounds,
-            distanceSqr = Vector3.DistanceSquared(bounds.center, eye), queue = material.renderQueue, sortingOrder = order, renderer = r,
+            distanceSqr = Vector3.DistanceSquared(bounds.center, eye), queue = surface.queue, sortingOrder = order, renderer = r,
         };
         (surface.transparent ? into.transparent : into.opaque).Add(item);
     }
