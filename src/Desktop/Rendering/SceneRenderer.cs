@@ -75,7 +75,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         RenderSettings.screenWidth = screenWidth;
         RenderSettings.screenHeight = screenHeight;
-        Draw(cam, screenWidth, screenHeight);
+        Draw(cam, screenWidth, screenHeight, toScreen: true);
     }
 
     /// <summary>Draws one camera into an off-screen texture (mirrors, photos).</summary>
@@ -83,7 +83,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var gpu = targets.Get(target);
         Raylib.BeginTextureMode(gpu);
-        Draw(cam, target.width, target.height);
+        Draw(cam, target.width, target.height, toScreen: false);
         Raylib.EndTextureMode();
         target.hasContent = true;
     }
@@ -96,7 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _ => white,
     };
 
-    void Draw(Camera cam, int tw, int th)
+    void Draw(Camera cam, int tw, int th, bool toScreen)
     {
         frame++;
         query.Collect(cam, tw, th, list);
@@ -147,7 +147,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         EndMatrices();
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, Rlgl.GetFramebufferWidth(), Rlgl.GetFramebufferHeight());
+        // rlgl's framebuffer size is left at the last render texture's, so restore from what is known.
+        if (toScreen) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        else Rlgl.Viewport(0, 0, tw, th);
         if (frame % 300 == 0) { meshes.Sweep(frame); textures.Sweep(frame); }
     }
 
