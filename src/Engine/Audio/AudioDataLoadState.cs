@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.Audio;
+
+public enum AudioDataLoadState { Unloaded, Loading, Loaded, Failed }
