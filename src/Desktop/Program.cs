@@ -1,1 +1,21 @@
-namespace Velmoran.Desktop; public static class Program { public static int Main(string[] args) => 0; }
+namespace Velmoran.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return new GameHost(options).Run();
+    }
+}

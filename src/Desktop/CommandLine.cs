@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace Velmoran.Desktop;
+
+/// <summary>The game's command line.</summary>
+public sealed class CommandLine
+{
+    public string DataDir = DefaultDataDir();
+    public bool Headless;
+    public float? Seconds;
+    public int? Frames;
+    public string? Scene;
+    public string? ScriptFile;
+    public bool LogScenes;
+    public bool DumpPrefs;
+    public bool DumpState;
+    public string? ScreenshotPath;
+    public bool Bench;
+    public bool Help;
+    public string? BackendUrl;
+    public int Width = 1280, Height = 720;
+
+    public const string Usage = """
+        velmoran [options]
+          --data-dir DIR      where the game keeps its data (default $XDG_DATA_HOME/velmoran)
+          --headless          no window and no sound; every frame is exactly 1/60 s
+          --seconds S         quit after S seconds of game time
+          --frames N          quit after N frames
+          --scene NAME        open NAME after start-up instead of the garage
+          --script FILE       run scripted input (wait, click, down, up, key, hold, type, screenshot)
+          --log-scenes        print "scene: NAME" each time a scene becomes active
+          --dump-prefs        print the whole preference store as JSON at exit
+          --dump-state        print the game state as JSON at exit
+          --screenshot PATH   save the last frame as PNG at exit
+          --bench             print frame timings at exit
+          --backend URL       game backend to talk to
+          --size WxH          window size (default 1280x720)
+          --help              this text
+        """;
+
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var home = Environment.GetEnvironmentVariable("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "velmoran");
+    }
+
+    /// <summary>Parses the arguments; on a mistake returns null and says why.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        var o = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--log-scenes": o.LogScenes = true; break;
+                case "--dump-prefs": o.DumpPrefs = true; break;
+                case "--dump-state": o.DumpState = true; break;
+                case "--bench": o.Bench = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                case "--data-dir": case "--scene": case "--script": case "--screenshot": case "--backend":
+                case "--seconds": case "--frames": case "--size":
+                {
+                    var v = Value();
+                    if (v == null) { error = $"{a} needs a value"; return null; }
+                    switch (a)
+                    {
+                        case "--data-dir": o.DataDir = Path.GetFullPath(v); break;
+                        case "--scene": o.Scene = v; break;
+                        case "--script": o.ScriptFile = v; break;
+                        case "--screenshot": o.ScreenshotPath = v; break;
+                        case "--backend": o.BackendUrl = v; break;
+                        case "--seconds":
+                            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) { error = "--seconds needs a number"; return null; }
+                            o.Seconds = s; break;
+                        case "--frames":
+                            if (!int.TryParse(v, out var n) || n < 0) { error = "--frames needs a whole number"; return null; }
+                            o.Frames = n; break;
+                        case "--size":
+                            var parts = v.Split('x');
+                            if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < 320 || o.Height < 240)
+                            { error = "--size needs WIDTHxHEIGHT"; return null; }
+                            break;
+                    }
+                    break;
+                }
+                default: error = $"unknown option {a}"; return null;
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,186 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Velmoran.Desktop.Rendering;
+using Velmoran.Desktop.UI;
+using Velmoran.Engine;
+using Velmoran.Engine.Device;
+using Velmoran.Engine.Input;
+using Velmoran.Engine.Rendering;
+using Velmoran.Engine.Scenes;
+using Velmoran.Engine.Scripting;
+using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
+using Velmoran.Game.Scenes;
+
+namespace Velmoran.Desktop;
+
+/// <summary>Runs the game: in a raylib window, or headless with an exact 1/60 s clock.</summary>
+public sealed class GameHost
+{
+    const float HeadlessFrame = 1f / 60f;
+    readonly CommandLine o;
+    readonly FrameStats stats = new();
+    InputScript? script;
+    HeadlessInput? scriptedInput;
+    SceneRenderer? renderer;
+    string? pendingShot;
+
+    public GameHost(CommandLine options) { o = options; }
+
+    public int Run()
+    {
+        try
+        {
+            GameBoot.Configure(o.DataDir, o.BackendUrl);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot use the data directory {o.DataDir}: {e.Message}");
+            return 1;
+        }
+        if (o.Scene != null) LoadingScript.StartScene = o.Scene;
+        if (o.LogScenes) SceneManager.activeSceneChanged += s => { Console.Out.WriteLine($"scene: {s.name}"); Console.Out.Flush(); };
+        if (o.ScriptFile != null)
+        {
+            string text;
+            try { text = File.ReadAllText(o.ScriptFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot read the script {o.ScriptFile}: {e.Message}");
+                return 3;
+            }
+            scriptedInput = new HeadlessInput();
+            script = InputScript.Parse(text, scriptedInput, RequestShot, Console.Error);
+            if (script == null) return 3;
+        }
+        SceneManager.LoadScene(SplashScene.Name);
+        int code = o.Headless ? RunHeadless() : RunWindow();
+        if (o.DumpPrefs) Console.Out.WriteLine(GameStateDump.Prefs());
+        if (o.DumpState) Console.Out.WriteLine(GameStateDump.State());
+        if (o.Bench) stats.Print(Console.Out);
+        return code;
+    }
+
+    bool Done(int frames, float seconds)
+    {
+        if (DeviceServices.QuitRequested) return true;
+        if (o.Frames is int n && frames >= n) return true;
+        if (o.Seconds is float s && seconds >= s - 1e-4f) return true;
+        if (script?.FailureExitCode != null) return true;
+        if (script != null && script.Finished && o.Frames == null && o.Seconds == null) return true;
+        return false;
+    }
+
+    int RunHeadless()
+    {
+        Input.UseSource(scriptedInput ?? new HeadlessInput());
+        Screen.UpdateSize(1280, 720);
+        UiScreen.Set(1280, 720);
+        var rt = Runtime.Current;
+        int frames = 0;
+        float seconds = 0;
+        var sw = new Stopwatch();
+        while (!Done(frames, seconds))
+        {
+            sw.Restart();
+            script?.Tick(HeadlessFrame);
+            Input.Update(HeadlessFrame);
+            rt.Frame(HeadlessFrame);
+            double update = sw.Elapsed.TotalMilliseconds;
+            LayoutRebuilder.RebuildAll();
+            rt.EndFrame();
+            if (pendingShot != null) { Console.Error.WriteLine($"screenshot {pendingShot}: headless runs draw nothing"); pendingShot = null; }
+            frames++;
+            seconds += HeadlessFrame;
+            stats.Add(update, 0, sw.Elapsed.TotalMilliseconds);
+        }
+        if (o.ScreenshotPath != null) Console.Error.WriteLine("--screenshot needs a window; headless runs draw nothing");
+        return script?.FailureExitCode ?? 0;
+    }
+
+    bool RequestShot(string path)
+    {
+        if (o.Headless) return false;
+        pendingShot = path;
+        return true;
+    }
+
+    int RunWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(o.Width, o.Height, "Velmoran");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("cannot open a window (is there a display?)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+        Input.UseSource(scriptedInput ?? new HeadlessInput());
+        DeviceServices.ToastSink = text => Toast.Show(text);
+        renderer = new SceneRenderer();
+        UiRenderer.Init();
+        var rt = Runtime.Current;
+        int frames = 0;
+        float seconds = 0;
+        var sw = new Stopwatch();
+        while (!Done(frames, seconds) && !Raylib.WindowShouldClose())
+        {
+            sw.Restart();
+            float dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
+            if (frames == 0 || dt <= 0) dt = 1f / 60f;
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+            ApplyResolutionRequest();
+            int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+            Screen.UpdateSize(w, h);
+            UiScreen.Set(w, h);
+            RenderSettings.screenWidth = w;
+            RenderSettings.screenHeight = h;
+            script?.Tick(dt);
+            Input.Update(dt);
+            rt.Frame(dt);
+            double update = sw.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            renderer.RenderAll(w, h);
+            UiRenderer.Render(w, h);
+            bool last = Done(frames + 1, seconds + dt) || DeviceServices.QuitRequested;
+            if (pendingShot != null) { Save(pendingShot); pendingShot = null; }
+            else if (last && o.ScreenshotPath != null) Save(o.ScreenshotPath);
+            Raylib.EndDrawing();
+            double render = sw.Elapsed.TotalMilliseconds - update;
+            rt.EndFrame();
+            frames++;
+            seconds += dt;
+            stats.Add(update, render, sw.Elapsed.TotalMilliseconds);
+        }
+        UiRenderer.Shutdown();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        return script?.FailureExitCode ?? 0;
+    }
+
+    static void ApplyResolutionRequest()
+    {
+        var req = Screen.TakeResolutionRequest();
+        if (req == null) return;
+        if (req.Value.fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (!req.Value.fullScreen) Raylib.SetWindowSize(req.Value.width, req.Value.height);
+    }
+
+    static void Save(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            var frame = ScreenCapture.ReadFrame();
+            File.WriteAllBytes(full, frame.EncodeToPNG());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Console.Error.WriteLine($"cannot save the screenshot {path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using Velmoran.Engine;
+using Velmoran.Engine.Device;
+using Velmoran.Engine.Prefs;
+using Velmoran.Game.Core;
+using Velmoran.Game.Scenes;
+
+namespace Velmoran.Game.Tests;
+
+/// <summary>A fresh headless game on a temporary data directory, started from the splash.</summary>
+public sealed class GameFixture : IDisposable
+{
+    public readonly string DataDir = Path.Combine(Path.GetTempPath(), "velmoran-test-" + Guid.NewGuid().ToString("N"));
+    public readonly List<string> ActiveScenes = new();
+    public Runtime Rt { get; private set; } = null!;
+
+    public GameFixture(bool start = true)
+    {
+        Directory.CreateDirectory(DataDir);
+        if (start) Start();
+    }
+
+    /// <summary>Starts (or restarts, as a new run of the game) on the same data directory.</summary>
+    public void Start(string firstScene = SplashScene.Name)
+    {
+        Rt = Runtime.Reset();
+        ActiveScenes.Clear();
+        GameSettings.ResetToDefaults();
+        LoadingScript.StartScene = "Garage";
+        GameBoot.Configure(DataDir);
+        SceneManager.activeSceneChanged += s => ActiveScenes.Add(s.name);
+        SceneManager.LoadScene(firstScene);
+    }
+
+    public void Seconds(float s) => Rt.StepSeconds(s);
+
+    /// <summary>Steps until the scene is active, at most the given seconds.</summary>
+    public bool RunUntilScene(string name, float maxSeconds = 15f)
+    {
+        for (int i = 0; i < maxSeconds * 60 && SceneManager.GetActiveScene().name != name; i++) Rt.Step();
+        return SceneManager.GetActiveScene().name == name;
+    }
+
+    public GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
+
+    public void Dispose()
+    {
+        PlayerPrefs.UseMemory();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Velmoran.Engine;
+global using Velmoran.Engine.Scenes;
