@@ -50,6 +50,11 @@ public static class Physics
         if (hooked) return;
         hooked = true;
         Runtime.ResetHooks += ResetAll;
+        Jitter2.Logger.Listener ??= (level, message) =>
+        {
+            if (level == Jitter2.Logger.LogLevel.Error) Log.Error("physics: " + message);
+            else if (level == Jitter2.Logger.LogLevel.Warning) Log.Warning("physics: " + message);
+        };
     }
 
     static void ResetAll()

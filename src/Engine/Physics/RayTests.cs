@@ -129,26 +129,27 @@ internal static class RayTests
         return true;
     }
 
-    /// <summary>Slab test of a ray against an axis-aligned box grown by margin, within [0, maxDistance].</summary>
+    /// <summary>Slab test of a ray (unit direction, inverse given) against an axis-aligned box, within [0, maxDistance].</summary>
     public static bool Aabb(Vector3 origin, Vector3 invDir, Vector3 min, Vector3 max, float maxDistance)
     {
         float tmin = 0f, tmax = maxDistance;
-        for (int i = 0; i < 3; i++)
+        return Slab(origin.X, invDir.X, min.X, max.X, ref tmin, ref tmax)
+            && Slab(origin.Y, invDir.Y, min.Y, max.Y, ref tmin, ref tmax)
+            && Slab(origin.Z, invDir.Z, min.Z, max.Z, ref tmin, ref tmax);
+    }
+
+    static bool Slab(float o, float inv, float min, float max, ref float tmin, ref float tmax)
+    {
+        float t1 = (min - o) * inv;
+        float t2 = (max - o) * inv;
+        if (float.IsNaN(t1) || float.IsNaN(t2))
         {
-            float id = invDir[i];
-            float t1 = (min[i] - origin[i]) * id;
-            float t2 = (max[i] - origin[i]) * id;
-            if (float.IsNaN(t1) || float.IsNaN(t2))
-            {
-                // ray parallel to this slab and starting on its plane
-                if (origin[i] < min[i] || origin[i] > max[i]) return false;
-                continue;
-            }
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > tmin) tmin = t1;
-            if (t2 < tmax) tmax = t2;
-            if (tmin > tmax) return false;
+            // parallel to the slab and starting on one of its planes
+            return o >= min && o <= max;
         }
-        return true;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        if (t1 > tmin) tmin = t1;
+        if (t2 < tmax) tmax = t2;
+        return tmin <= tmax;
     }
 }

@@ -106,7 +106,8 @@ internal static class ShapeQueries
     struct RayVisitor : IVisitor
     {
         public PhysicsWorld world;
-        public Vector3 origin, dir, invDir;
+        public Vector3 origin, dir;
+        public JVector jOrigin, jDir;
         public float limit;
         public int mask;
         public bool triggers, backfaces;
@@ -115,7 +116,7 @@ internal static class ShapeQueries
         public RaycastHit best;
         public bool found;
 
-        public bool Enter(in TreeBox box) => RayTests.Aabb(origin, invDir, box.Min.ToV(), box.Max.ToV(), limit);
+        public bool Enter(in TreeBox box) => box.RayIntersect(jOrigin, jDir, out float enter) && enter <= limit;
 
         public void Leaf(IDynamicTreeProxy proxy)
         {
@@ -160,7 +161,7 @@ internal static class ShapeQueries
         if (!PrepareRay(origin, direction, maxDistance, out var dir)) return false;
         var v = new RayVisitor
         {
-            world = w, origin = origin, dir = dir, invDir = Inverse(dir), limit = maxDistance, mask = mask,
+            world = w, origin = origin, dir = dir, jOrigin = origin.ToJ(), jDir = dir.ToJ(), limit = maxDistance, mask = mask,
             triggers = HitsTriggers(q), backfaces = Physics.queriesHitBackfaces,
         };
         Traverse(w, ref v);
@@ -173,7 +174,7 @@ internal static class ShapeQueries
         if (!PrepareRay(origin, direction, maxDistance, out var dir)) return;
         var v = new RayVisitor
         {
-            world = w, origin = origin, dir = dir, invDir = Inverse(dir), limit = maxDistance, mask = mask,
+            world = w, origin = origin, dir = dir, jOrigin = origin.ToJ(), jDir = dir.ToJ(), limit = maxDistance, mask = mask,
             triggers = HitsTriggers(q), backfaces = Physics.queriesHitBackfaces, all = into, perCollider = new Dictionary<Collider, int>(),
         };
         Traverse(w, ref v);
