@@ -20,8 +20,6 @@ internal sealed class CallbackQueue
     readonly List<Item> items = new();
     readonly List<Behaviour> targets = new();
 
-    public int Count => items.Count;
-
     public void Trigger(Kind kind, Collider receiver, Rigidbody? receiverBody, Collider other)
     {
         if (!HasListeners(receiver, receiverBody)) return;

@@ -34,8 +34,6 @@ internal sealed class ContactTracker
 
     public ContactTracker(PhysicsWorld owner) { this.owner = owner; }
 
-    public int PairCount => pairs.Count;
-
     public void Update()
     {
         stamp++;

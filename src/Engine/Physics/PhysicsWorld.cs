@@ -75,7 +75,6 @@ internal sealed class PhysicsWorld
         current = null;
     }
 
-    internal int RigidbodyCount => rigidbodies.Count;
     internal int ColliderCount => colliders.Count;
     internal IReadOnlyList<Collider> Colliders => colliders;
 

@@ -24,8 +24,6 @@ internal sealed class TriggerTracker
 
     public TriggerTracker(PhysicsWorld owner) { this.owner = owner; }
 
-    public int PairCount => pairs.Count;
-
     public void Update()
     {
         stamp++;

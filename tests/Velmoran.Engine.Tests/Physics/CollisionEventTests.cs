@@ -95,7 +95,7 @@ public class CollisionEventTests
     }
 
     [Fact]
-    public void Ignored_layers_and_pairs_pass_through_each_other()
+    public void Ignored_layers_pairs_and_switched_off_bodies_pass_through()
     {
         var rt = Runtime.Reset();
         var ground = Ground();
@@ -104,6 +104,8 @@ public class CollisionEventTests
         ghost.gameObject.layer = LayerMask.NameToLayer("Player");
         var loner = Sphere("loner", new Vector3(2f, 1f, 0), 0.5f, body: true);
         var solid = Sphere("solid", new Vector3(6f, 1f, 0), 0.5f, body: true);
+        var off = Sphere("off", new Vector3(10f, 1f, 0), 0.5f, body: true);
+        off.GetComponent<Rigidbody>()!.detectCollisions = false;
         Velmoran.Engine.Physics.Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Player"), LayerMask.NameToLayer("Ground"));
         Velmoran.Engine.Physics.Physics.IgnoreCollision(loner, ground);
 
@@ -111,6 +113,7 @@ public class CollisionEventTests
 
         Assert.True(ghost.transform.position.Y < -1f);
         Assert.True(loner.transform.position.Y < -1f);
+        Assert.True(off.transform.position.Y < -1f);
         Assert.InRange(solid.transform.position.Y, 0.45f, 0.51f);
     }
 
