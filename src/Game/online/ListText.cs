@@ -1,0 +1,50 @@
+namespace Velmoran.Game.Online;
+
+/// <summary>
+/// Reader of the backend's list replies: an optional prefix, then records each ended by "*",
+/// fields split at ",". Nothing is quoted or escaped.
+/// </summary>
+public static class ListText
+{
+    /// <summary>The body with every prefix removed, cut at every "*" (the piece after the last "*" included).</summary>
+    public static string[] Pieces(string? body, string prefix = "")
+    {
+        var rest = body ?? "";
+        if (prefix.Length > 0) rest = rest.Replace(prefix, "", StringComparison.Ordinal);
+        return rest.Split('*');
+    }
+
+    public static string[] Fields(string piece) => piece.Split(',');
+
+    /// <summary>
+    /// The records with at least minFields fields, in order. Empty pieces are skipped; shorter records
+    /// are logged and skipped, so one bad record does not spoil the others.
+    /// </summary>
+    public static List<string[]> Records(string? body, string prefix, int minFields, string what)
+    {
+        var records = new List<string[]>();
+        foreach (var piece in Pieces(body, prefix))
+        {
+            if (piece.Length == 0) continue;
+            var fields = Fields(piece);
+            if (fields.Length < minFields)
+            {
+                Log.Warning($"{what}: skipped a record of {fields.Length} field(s), {minFields} needed: \"{Clip(piece)}\"");
+                continue;
+            }
+            records.Add(fields);
+        }
+        return records;
+    }
+
+    /// <summary>Field i, or the empty text when the record is shorter.</summary>
+    public static string Field(string[] fields, int i) => i < fields.Length ? fields[i] : "";
+
+    public static bool StartsWith(string? body, string prefix) => body != null && body.StartsWith(prefix, StringComparison.Ordinal);
+
+    public static string Clip(string? text, int max = 80)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        return text.Length <= max ? text : text[..max] + "…";
+    }
+}
