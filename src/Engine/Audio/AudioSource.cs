@@ -20,7 +20,6 @@ public sealed class AudioSource : Behaviour
     public bool ignoreListenerPause;
     public float minDistance = 1f;
     public float maxDistance = 500f;
-    public int priority = 128;
 
     public float volume { get => vol; set { vol = Clean(value, 0f, 1f, vol); Refresh(); } }
     /// <summary>Playback speed; 1 is normal. Kept within 0..3.</summary>

@@ -96,7 +96,6 @@ public static class Input
     }
     public static Touch[] touches => touchTracker.touches.ToArray();
     public static bool touchSupported => true;
-    public static bool multiTouchEnabled { get; set; } = true;
 
     // ----- named axes and buttons -----
 
@@ -106,6 +105,12 @@ public static class Input
     public static bool GetButton(string name) => Button(name)?.held ?? false;
     public static bool GetButtonDown(string name) => Button(name) is { } b && b.held && !b.wasHeld;
     public static bool GetButtonUp(string name) => Button(name) is { } b && !b.held && b.wasHeld;
+
+    /// <summary>Adds or replaces a named axis.</summary>
+    public static void DefineAxis(AxisBinding axis) => axes[axis.name] = axis;
+
+    /// <summary>Adds or replaces a named button.</summary>
+    public static void DefineButton(ButtonBinding button) => buttons[button.name] = button;
 
     /// <summary>Drops every smoothed axis back to zero.</summary>
     public static void ResetInputAxes()

@@ -92,4 +92,16 @@ public class InputAxisTests
         Input.Update(Dt);
         Assert.Equal(0f, Input.GetAxis("Vertical"));
     }
+
+    [Fact]
+    public void Axes_and_buttons_can_be_added_by_name()
+    {
+        Input.DefineAxis(new AxisBinding { name = "Throttle test", positive = [KeyCode.I], negative = [KeyCode.K], sensitivity = 10f });
+        Input.DefineButton(new ButtonBinding { name = "Horn test", keys = [KeyCode.H], mouseButtons = [2] });
+        input.Press(KeyCode.I);
+        input.MouseDown(2);
+        Input.Update(Dt);
+        Assert.Equal(0.5f, Input.GetAxis("Throttle test"), 4);
+        Assert.True(Input.GetButtonDown("Horn test"));
+    }
 }
