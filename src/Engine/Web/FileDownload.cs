@@ -35,23 +35,40 @@ public sealed class FileDownload : IAsyncWait
     FileDownload(string url, string destinationPath, long maxBytes)
     {
         this.url = url;
-        this.destinationPath = Path.GetFullPath(destinationPath);
         this.maxBytes = maxBytes;
+        relay = new ProgressRelay(ApplyProgress);
+        try
+        {
+            this.destinationPath = Path.GetFullPath(destinationPath);
+            if (Path.GetFileName(this.destinationPath).Length == 0) throw new ArgumentException("no file name");
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            this.destinationPath = destinationPath ?? "";
+            partialPath = "";
+            pathProblem = e.Message;
+            return;
+        }
         partialPath = Path.Combine(Path.GetDirectoryName(this.destinationPath) ?? ".",
             "." + Path.GetFileName(this.destinationPath) + ".part-" + Guid.NewGuid().ToString("N")[..8]);
-        relay = new ProgressRelay(ApplyProgress);
     }
+
+    readonly string? pathProblem;
 
     /// <summary>Starts the download. Call from the main thread.</summary>
     public static FileDownload Start(string url, string destinationPath, long maxBytes = WebLimits.MaxDownloadBytes)
     {
         MainThread.EnsureHooked();
         var d = new FileDownload(url, destinationPath, Math.Min(maxBytes, WebLimits.MaxDownloadBytes));
+        if (d.pathProblem != null)
+        {
+            MainThread.Post(() => d.Fail("Invalid destination: " + d.pathProblem));
+            return d;
+        }
         var uri = HttpShared.ParseUrl(url);
         if (uri == null)
         {
-            Log.Warning($"download: not an http(s) address: \"{url}\"");
-            MainThread.Post(() => d.Fail("Invalid address"));
+            MainThread.Post(() => d.Fail("Invalid address (not http or https)"));
             return d;
         }
         var token = d.cancel.Token;

@@ -122,18 +122,22 @@ public sealed class FileDownloadTests : IDisposable
     [InlineData("cut", "")]
     [InlineData("too large", "too large")]
     [InlineData("refused", "connect")]
+    [InlineData("folder as file", "destination")]
+    [InlineData("not http", "address")]
     public async Task A_failed_download_leaves_no_file(string kind, string errorWord)
     {
+        using var log = new Prefs.LogCapture();
         var d = kind switch
         {
             "missing" => FileDownload.Start(server.Url + "missing", Target),
             "cut" => FileDownload.Start(server.Url + "cut", Target),
             "too large" => FileDownload.Start(server.Url + "whole", Target, maxBytes: 1000),
+            "folder as file" => FileDownload.Start(server.Url + "whole", dir + "/"),
+            "not http" => FileDownload.Start("ftp://127.0.0.1/x", Target),
             _ => FileDownload.Start($"http://127.0.0.1:{LocalHttpServer.FreePort()}/x", Target),
         };
         string? reported = null;
         d.failed += x => reported = x.error;
-        using var log = new Prefs.LogCapture();
         Frames.StepUntil(rt, () => d.isDone);
         await d.work.WaitAsync(TimeSpan.FromSeconds(20));
 
