@@ -193,7 +193,7 @@ public class ChatroomTests : IDisposable
         ClickOpen();
         Assert.True(scene.Pump(() => scene.Find("ChoseNamePanel").activeSelf));
         Assert.True(scene.Find("HintPanel").activeSelf);
-        var field = scene.Find("ChoseNamePanel").transform.Find("InputMsg")!.gameObject.GetComponent<InputField>()!;
+        var field = scene.Get<InputField>("ChoseNamePanel/InputMsg");
         field.text = name;
         scene.Click("OK_My_Name");
         Assert.Equal(!accepted, scene.Find("ChoseNamePanel").activeSelf);
@@ -206,7 +206,7 @@ public class ChatroomTests : IDisposable
     {
         ClickOpen();
         Assert.True(scene.Pump(() => Fetches == 1));
-        scene.Find("ChoseNamePanel").transform.Find("InputMsg")!.gameObject.GetComponent<InputField>()!.text = "Sara";
+        scene.Get<InputField>("ChoseNamePanel/InputMsg").text = "Sara";
         scene.Click("OK_My_Name");
         scene.Click("OK_HINT");
         Assert.Equal(1, PlayerPrefs.GetInt("HintFirst"));

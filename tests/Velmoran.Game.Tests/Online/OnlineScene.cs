@@ -42,9 +42,14 @@ public sealed class OnlineScene : IDisposable
         Rt.Step(0f);
     }
 
-    /// <summary>An object under the canvas by name, active or not.</summary>
-    public GameObject Find(string name)
-        => Canvas.transform.FindDeep(name)?.gameObject ?? throw new InvalidOperationException($"no object '{name}' in the panels");
+    /// <summary>An object under the canvas by name, active or not; "A/B" is a B somewhere under an A.</summary>
+    public GameObject Find(string path)
+    {
+        var t = Canvas.transform;
+        foreach (var part in path.Split('/'))
+            t = t.FindDeep(part) ?? throw new InvalidOperationException($"no object '{path}' in the panels");
+        return t.gameObject;
+    }
 
     public T Get<T>(string name) where T : class
         => Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"'{name}' has no {typeof(T).Name}");
