@@ -16,8 +16,10 @@ public sealed class CommandLine
     public bool DumpState;
     public string? ScreenshotPath;
     public bool Bench;
+    public bool BenchEngine;
     public bool Help;
     public string? BackendUrl;
+    public string? WriteMapsDir;
     public int Width = 1280, Height = 720;
 
     public const string Usage = """
@@ -33,8 +35,10 @@ public sealed class CommandLine
           --dump-state        print the game state as JSON at exit
           --screenshot PATH   save the last frame as PNG at exit
           --bench             print frame timings at exit
+          --bench-engine      measure the engine, the encrypted store and start-up, then exit
           --backend URL       game backend to talk to
           --size WxH          window size (default 1280x720)
+          --write-maps DIR    write the map bundles made by the game into DIR and exit
           --help              this text
         """;
 
@@ -65,9 +69,10 @@ public sealed class CommandLine
                 case "--dump-prefs": o.DumpPrefs = true; break;
                 case "--dump-state": o.DumpState = true; break;
                 case "--bench": o.Bench = true; break;
+                case "--bench-engine": o.BenchEngine = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--data-dir": case "--scene": case "--script": case "--screenshot": case "--backend":
-                case "--seconds": case "--frames": case "--size":
+                case "--seconds": case "--frames": case "--size": case "--write-maps":
                 {
                     var v = Value();
                     if (v == null) { error = $"{a} needs a value"; return null; }
@@ -78,6 +83,7 @@ public sealed class CommandLine
                         case "--script": o.ScriptFile = v; break;
                         case "--screenshot": o.ScreenshotPath = v; break;
                         case "--backend": o.BackendUrl = v; break;
+                        case "--write-maps": o.WriteMapsDir = v; break;
                         case "--seconds":
                             if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) { error = "--seconds needs a number"; return null; }
                             o.Seconds = s; break;

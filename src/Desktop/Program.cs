@@ -16,6 +16,16 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.BenchEngine)
+        {
+            Directory.CreateDirectory(options.DataDir);
+            return EngineBenchmark.Run(Console.Out, options.DataDir);
+        }
+        if (options.WriteMapsDir != null)
+        {
+            Velmoran.Game.Content.Maps.MapBundles.WriteRepositoryFiles(options.WriteMapsDir);
+            return 0;
+        }
         return new GameHost(options).Run();
     }
 }

@@ -33,10 +33,18 @@ public sealed class GameFixture : IDisposable
 
     public void Seconds(float s) => Rt.StepSeconds(s);
 
-    /// <summary>Steps until the scene is active, at most the given seconds.</summary>
+    /// <summary>
+    /// Steps until the scene is active, at most the given seconds of game time. Frames run faster than real
+    /// time, so work on other threads (opening bundle files) gets a moment of real time between frames.
+    /// </summary>
     public bool RunUntilScene(string name, float maxSeconds = 15f)
     {
-        for (int i = 0; i < maxSeconds * 60 && SceneManager.GetActiveScene().name != name; i++) Rt.Step();
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        for (int i = 0; i < maxSeconds * 60 && SceneManager.GetActiveScene().name != name; i++)
+        {
+            Rt.Step();
+            while (LoadingScript.Find() is { IsLoading: true } l && l.WaitingOnFile && DateTime.UtcNow < deadline) Thread.Sleep(1);
+        }
         return SceneManager.GetActiveScene().name == name;
     }
 

@@ -28,6 +28,9 @@ public class LoadingScript : Behaviour
     bool loading;
 
     public bool IsLoading => loading;
+    SceneBundleRequest? opening;
+    /// <summary>A bundle file is being opened in the background and is not open yet.</summary>
+    public bool WaitingOnFile => opening != null && !opening.isDone;
 
     static readonly (string key, Action write)[] FirstRunDefaults =
     {
@@ -135,12 +138,14 @@ public class LoadingScript : Behaviour
             if (File.Exists(shipped)) path = shipped;
         }
         var open = SceneBundle.LoadFromFileAsync(path);
+        opening = open;
         while (!open.isDone)
         {
             if (loadingBar != null) loadingBar.value = BarValue(open.progress);
             ShowPanel(true);
             yield return null;
         }
+        opening = null;
         var bundle = open.assetBundle;
         if (bundle == null)
         {

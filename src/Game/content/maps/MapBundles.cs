@@ -60,10 +60,17 @@ public static class MapBundles
         return f;
     }
 
-    /// <summary>Writes the shipped bundles into a folder.</summary>
+    /// <summary>Writes both bundles into a folder.</summary>
     public static void WriteAll(string folder)
     {
         SceneBundle.WriteFile(Path.Combine(folder, "chalosmap" + Core.GameSettings.BundleExtension), Chalos());
         SceneBundle.WriteFile(Path.Combine(folder, "desert" + Core.GameSettings.BundleExtension), Desert());
+    }
+
+    /// <summary>Writes the bundle shipped with the game and the one the backend offers for download.</summary>
+    public static void WriteRepositoryFiles(string mapsFolder)
+    {
+        SceneBundle.WriteFile(Path.Combine(mapsFolder, "shipped", "chalosmap" + Core.GameSettings.BundleExtension), Chalos());
+        SceneBundle.WriteFile(Path.Combine(mapsFolder, "seed", "desert" + Core.GameSettings.BundleExtension), Desert());
     }
 }

@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Velmoran.Engine;
+using Velmoran.Engine.Physics;
+using Velmoran.Engine.Prefs;
+using Velmoran.Engine.Scenes;
+using Velmoran.Game.Core;
+using Velmoran.Game.Scenes;
+
+namespace Velmoran.Desktop;
+
+/// <summary>--bench-engine: engine overhead, encrypted store reads and start-up time, printed as figures.</summary>
+public static class EngineBenchmark
+{
+    public static int Run(TextWriter w, string dataDir)
+    {
+        w.WriteLine("== engine frame with 1,000 behaviours and 200 bodies");
+        PhysicsBenchmark.Run(w);
+
+        w.WriteLine("== encrypted store");
+        Runtime.Reset();
+        var db = Path.Combine(dataDir, "bench-prefs.db");
+        if (File.Exists(db)) File.Delete(db);
+        PlayerPrefs.Open(db);
+        DATA.SetInt("Bank", 15000);
+        for (int i = 0; i < 500; i++) DATA.SetInt("CAR_" + i, i);
+        const int n = 100_000;
+        var sw = Stopwatch.StartNew();
+        long sum = 0;
+        for (int i = 0; i < n; i++) sum += DATA.GetInt("Bank");
+        sw.Stop();
+        w.WriteLine($"GetInt: {n / sw.Elapsed.TotalSeconds:0} calls/s ({sum / n} each)");
+        sw.Restart();
+        for (int i = 0; i < 20_000; i++) DATA.SetInt("Bank", i);
+        w.WriteLine($"SetInt: {20_000 / sw.Elapsed.TotalSeconds:0} calls/s");
+        PlayerPrefs.UseMemory();
+        File.Delete(db);
+
+        w.WriteLine("== start-up to the first garage frame (headless, the splash's 4 s wait not counted)");
+        var dir = Path.Combine(dataDir, "bench-start-" + Guid.NewGuid().ToString("N"));
+        sw.Restart();
+        var rt = Runtime.Reset();
+        GameBoot.Configure(dir);
+        double configured = sw.Elapsed.TotalMilliseconds;
+        SceneManager.LoadScene(SplashScene.Name);
+        double waited = 0;
+        int frames = 0;
+        while (SceneManager.GetActiveScene().name != GarageScene.Name && frames < 2000)
+        {
+            var before = sw.Elapsed.TotalMilliseconds;
+            rt.Step(1f / 60f);
+            frames++;
+            if (SceneManager.GetActiveScene().name == SplashScene.Name) waited += sw.Elapsed.TotalMilliseconds - before;
+        }
+        rt.Step(1f / 60f);
+        w.WriteLine($"set-up {configured:0.0} ms; splash frames {waited:0.0} ms (time the splash's own frames took); to the first garage frame {sw.Elapsed.TotalMilliseconds - waited:0.0} ms over {frames} frames");
+        PlayerPrefs.UseMemory();
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+        return 0;
+    }
+}
