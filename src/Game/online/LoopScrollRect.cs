@@ -81,6 +81,9 @@ public sealed class LoopScrollRect : Behaviour
 
     public bool isScrolling => target.HasValue;
 
+    /// <summary>How far the view has moved from the start edge, in canvas units.</summary>
+    public float scrollPosition => scrolled;
+
     protected override void LateUpdate()
     {
         if (content == null) return;

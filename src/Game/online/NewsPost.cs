@@ -67,11 +67,11 @@ public sealed partial class NewsPost : Behaviour
         if (Element != null) Element.preferredWidth = RowWidth(_Text?.preferredWidth ?? 0f, hasPicture);
     }
 
-    /// <summary>Cards with a picture are a fixed width; text cards fit their text up to a cap.</summary>
+    /// <summary>Cards with a picture are a fixed width; text cards fit their text plus a margin, up to a cap.</summary>
     public static float RowWidth(float textWidth, bool hasPicture)
     {
         if (hasPicture) return PictureWidth;
-        return textWidth < MaxTextWidth ? textWidth + TextMargin : MaxTextWidth;
+        return MathF.Min(textWidth + TextMargin, MaxTextWidth);
     }
 
     /// <summary>Cache file name of a picture: the letters of its address, so addresses differing in digits share it.</summary>
