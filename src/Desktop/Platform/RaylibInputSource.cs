@@ -15,6 +15,8 @@ namespace Velmoran.Desktop.Platform;
 public sealed class RaylibInputSource : IInputSource
 {
     readonly (KeyCode code, KeyboardKey key)[] keys;
+    readonly Dictionary<KeyboardKey, KeyCode> byRaylibKey;
+    readonly List<KeyboardKey> pressedThisFrame = new();
     readonly PadButton[] padButtons = Enum.GetValues<PadButton>();
 
     /// <summary>Window pixels to game pixels, for when the game draws at another size than the window.</summary>
@@ -26,24 +28,34 @@ public sealed class RaylibInputSource : IInputSource
             .Select(k => (k, RaylibKeys.Key(k)))
             .Where(p => p.Item2 != KeyboardKey.Null)
             .ToArray();
+        byRaylibKey = keys.ToDictionary(p => p.key, p => p.code);
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
     public void Poll(InputState state)
     {
         foreach (var (code, key) in keys) state.SetKey(code, Raylib.IsKeyDown(key));
+        // a key pressed and let go within one frame is only in raylib's queue: it counts as held this frame
+        pressedThisFrame.Clear();
+        for (int guard = 0; guard < 64; guard++)
+        {
+            var k = (KeyboardKey)Raylib.GetKeyPressed();
+            if (k == KeyboardKey.Null) break;
+            pressedThisFrame.Add(k);
+            if (byRaylibKey.TryGetValue(k, out var code)) state.SetKey(code, true);
+        }
         state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         state.mousePosition = Raylib.GetMousePosition() * mouseScale;
         var wheel = Raylib.GetMouseWheelMoveV();
         state.scrollDelta = float.IsFinite(wheel.X) && float.IsFinite(wheel.Y) ? wheel : Vector2.Zero;
-        ReadText(state.typed);
+        ReadText(state.typed, pressedThisFrame);
         // raylib reports the mouse as touch 0 on the desktop; the engine already does that, so its touches are not read
         for (int pad = 0; pad < InputState.MaxPads; pad++) ReadPad(pad, state.Pad(pad));
     }
 
-    static void ReadText(StringBuilder typed)
+    static void ReadText(StringBuilder typed, List<KeyboardKey> pressed)
     {
         for (int guard = 0; guard < 64; guard++)
         {
@@ -51,8 +63,12 @@ public sealed class RaylibInputSource : IInputSource
             if (c == 0) break;
             if (c is >= 0x20 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF) && c != 0x7F) typed.Append(char.ConvertFromUtf32(c));
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) typed.Append('\b');
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) typed.Append('\n');
+        foreach (var k in pressed)
+        {
+            if (k == KeyboardKey.Backspace) typed.Append('\b');
+            else if (k is KeyboardKey.Enter or KeyboardKey.KpEnter) typed.Append('\n');
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) typed.Append('\b');
     }
 
     void ReadPad(int pad, GamepadState into)
