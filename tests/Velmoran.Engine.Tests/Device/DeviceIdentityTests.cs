@@ -51,9 +51,14 @@ public sealed class DeviceIdentityTests : IDisposable
     [Fact]
     public void This_machine_gives_a_stable_identifier()
     {
-        var device = new HeadlessDevice();
-        DeviceServices.Backend = device;
-        AssertHex(DeviceServices.DeviceIdentifier());
-        Assert.Equal(DeviceServices.DeviceIdentifier(), new HeadlessDevice().DeviceIdentifier());
+        string before = Application.persistentDataPath;
+        Application.persistentDataPath = Path.Combine(dir, "data"); // used only when the machine has no id
+        try
+        {
+            DeviceServices.Backend = new HeadlessDevice();
+            AssertHex(DeviceServices.DeviceIdentifier());
+            Assert.Equal(DeviceServices.DeviceIdentifier(), new HeadlessDevice().DeviceIdentifier());
+        }
+        finally { Application.persistentDataPath = before; }
     }
 }
