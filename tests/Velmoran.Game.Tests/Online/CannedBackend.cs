@@ -23,6 +23,10 @@ public sealed class CannedBackend : IDisposable
 
     public sealed record Reply(int Status, byte[] Body, string ContentType = "text/plain; charset=utf-8")
     {
+        /// <summary>When set, the body stops after this many bytes until Gate is set.</summary>
+        public int HoldAfter { get; init; } = -1;
+        public ManualResetEventSlim? Gate { get; init; }
+
         public static Reply Text(string body, int status = 200) => new(status, Encoding.UTF8.GetBytes(body));
     }
 
@@ -104,7 +108,14 @@ public sealed class CannedBackend : IDisposable
                     var header = $"HTTP/1.1 {reply.Status} {(reply.Status < 400 ? "OK" : "Error")}\r\nContent-Type: {reply.ContentType}\r\n" +
                                  $"Content-Length: {reply.Body.Length}\r\nConnection: keep-alive\r\n\r\n";
                     await stream.WriteAsync(Encoding.ASCII.GetBytes(header), stop.Token);
-                    await stream.WriteAsync(reply.Body, stop.Token);
+                    if (reply.HoldAfter >= 0 && reply.Gate != null)
+                    {
+                        await stream.WriteAsync(reply.Body.AsMemory(0, reply.HoldAfter), stop.Token);
+                        await stream.FlushAsync(stop.Token);
+                        reply.Gate.Wait(TimeSpan.FromSeconds(20));
+                        await stream.WriteAsync(reply.Body.AsMemory(reply.HoldAfter), stop.Token);
+                    }
+                    else await stream.WriteAsync(reply.Body, stop.Token);
                 }
             }
             catch (Exception) { }
