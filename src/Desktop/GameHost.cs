@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Velmoran.Desktop.Platform;
 using Velmoran.Desktop.Rendering;
 using Velmoran.Desktop.UI;
 using Velmoran.Engine;
@@ -117,7 +118,8 @@ public sealed class GameHost
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        Input.UseSource(scriptedInput ?? new HeadlessInput());
+        DesktopPlatform.Start();
+        if (scriptedInput != null) Input.UseSource(scriptedInput); // scripted runs ignore the real keyboard and mouse
         DeviceServices.ToastSink = text => Toast.Show(text);
         renderer = new SceneRenderer();
         UiRenderer.Init();
@@ -131,14 +133,12 @@ public sealed class GameHost
             float dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
             if (frames == 0 || dt <= 0) dt = 1f / 60f;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            ApplyResolutionRequest();
+            script?.Tick(dt);
+            DesktopPlatform.BeginFrame(dt);
             int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-            Screen.UpdateSize(w, h);
             UiScreen.Set(w, h);
             RenderSettings.screenWidth = w;
             RenderSettings.screenHeight = h;
-            script?.Tick(dt);
-            Input.Update(dt);
             rt.Frame(dt);
             double update = sw.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
@@ -157,17 +157,11 @@ public sealed class GameHost
         }
         UiRenderer.Shutdown();
         renderer.Dispose();
+        DesktopPlatform.Shutdown();
         Raylib.CloseWindow();
         return script?.FailureExitCode ?? 0;
     }
 
-    static void ApplyResolutionRequest()
-    {
-        var req = Screen.TakeResolutionRequest();
-        if (req == null) return;
-        if (req.Value.fullScreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-        if (!req.Value.fullScreen) Raylib.SetWindowSize(req.Value.width, req.Value.height);
-    }
 
     static void Save(string path)
     {

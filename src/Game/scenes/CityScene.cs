@@ -7,6 +7,12 @@ public static class CityScene
 {
     public const string Name = "City_v2";
 
+    static readonly Color[] Palette =
+    {
+        new(0.86f, 0.82f, 0.74f), new(0.74f, 0.8f, 0.86f), new(0.88f, 0.76f, 0.72f),
+        new(0.78f, 0.84f, 0.76f), new(0.9f, 0.88f, 0.84f), new(0.7f, 0.72f, 0.78f),
+    };
+
     public static void Build(Scene scene)
     {
         World.DaySky();
@@ -31,9 +37,9 @@ public static class CityScene
                 {
                     float h = 8 + (float)rnd.NextDouble() * 34;
                     var off = new Vector3((k % 2 == 0 ? -1 : 1) * 12f, h / 2, (k < 2 ? -1 : 1) * 12f);
-                    var tint = Color.HSVToRGB((float)rnd.NextDouble(), 0.12f, 0.75f + 0.2f * (float)rnd.NextDouble());
+                    var tint = Palette[rnd.Next(Palette.Length)]; // few materials, so the static batcher can merge them
                     var b = World.Box(blocks.transform, "Building", centre + off, new Vector3(18, h, 18), tint, Shapes.Windows);
-                    b.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(2, MathF.Max(1, h / 9));
+                    b.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(2, MathF.Round(MathF.Max(1, h / 9)));
                 }
             }
         MapScaffold.Build(new Vector3(0, 0.05f, -20f), 0f, isMapBundle: false);
