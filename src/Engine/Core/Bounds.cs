@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmoran.Engine.Rendering;
+namespace Velmoran.Engine;
 
 /// <summary>Axis-aligned box given by its centre and extents (half size).</summary>
 public struct Bounds : IEquatable<Bounds>

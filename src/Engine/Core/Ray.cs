@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Velmoran.Engine.Rendering;
+namespace Velmoran.Engine;
 
 /// <summary>A half line: an origin and a unit direction.</summary>
 public struct Ray
