@@ -24,6 +24,9 @@ public class LoadingScript : Behaviour
     /// <summary>Toast shown when a map file cannot be opened.</summary>
     public const string MapMissingToast = "فایل نقشه پیدا نشد یا خراب است";
 
+    /// <summary>Raised when a requested map could not be opened and the current scene stays.</summary>
+    public event Action<string>? LoadFailed;
+
     VehicleSettings? settings;
     bool loading;
 
@@ -153,6 +156,7 @@ public class LoadingScript : Behaviour
             ShowPanel(false);
             DeviceServices.ShowToast(MapMissingToast);
             loading = false;
+            LoadFailed?.Invoke(BundleName);
             yield break;
         }
         var load = SceneManager.LoadSceneAsync(bundle.sceneName);

@@ -10,8 +10,19 @@ public static class SceneSwitch
             Log.Warning($"no loader in this map; '{levelName}' not loaded");
             return;
         }
-        foreach (var o in destroyObjects) if (o != null && !o.IsDestroyed) o.SetActive(false);
-        foreach (var o in player) if (o != null && !o.IsDestroyed) o.SetActive(false);
+        if (loader.IsLoading) return;
+        var hidden = destroyObjects.Concat(player).Where(o => o != null && !o.IsDestroyed && o.activeSelf).ToList();
+        foreach (var o in hidden) o.SetActive(false);
+        // a map file that cannot be opened leaves this map running: show its objects again
+        void Restore(string _)
+        {
+            loader.LoadFailed -= Restore;
+            foreach (var o in hidden) if (!o.IsDestroyed) o.SetActive(true);
+            if (loader.Audio != null) loader.Audio.mute = true;
+        }
+        loader.LoadFailed += Restore;
+        SceneManager.activeSceneChanged += Forget;
+        void Forget(Scene s) { loader.LoadFailed -= Restore; SceneManager.activeSceneChanged -= Forget; }
         loader.LoadLevel(levelName);
         if (loader.Audio != null) loader.Audio.mute = false;
     }

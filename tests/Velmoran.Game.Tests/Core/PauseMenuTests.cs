@@ -87,4 +87,20 @@ public class PauseMenuTests
         Assert.Equal("desert", g.ActiveScenes[^1]);
         Assert.Equal(2, g.ActiveScenes.Count(s => s == "desert"));
     }
+
+    [Fact]
+    public void A_map_file_that_cannot_be_opened_leaves_the_map_as_it_was()
+    {
+        using var g = InCity();
+        g.Seconds(2.2f);
+        var car = VehicleSceneManager.Instance.activePlayerVehicle!;
+        var stop = Component.FindObjectOfType<StopGame>()!;
+        var loader = LoadingScript.Find()!;
+        SceneSwitch.Run(stop.destroyObjects, stop.Player, loader, "nowhere.vmb");
+        Assert.False(car.gameObject.activeSelf);
+        g.Seconds(1f);
+        Assert.Equal("City_v2", SceneManager.GetActiveScene().name);
+        Assert.True(car.gameObject.activeSelf);
+        Assert.True(loader.Audio.mute);
+    }
 }
