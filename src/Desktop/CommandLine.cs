@@ -17,6 +17,7 @@ public sealed class CommandLine
     public string? ScreenshotPath;
     public bool Bench;
     public bool BenchEngine;
+    public bool Msaa;
     public bool Help;
     public string? BackendUrl;
     public string? WriteMapsDir;
@@ -38,6 +39,7 @@ public sealed class CommandLine
           --bench-engine      measure the engine, the encrypted store and start-up, then exit
           --backend URL       game backend to talk to
           --size WxH          window size (default 1280x720)
+          --msaa              smooth edges with 4x multisampling (for machines with a GPU)
           --write-maps DIR    write the map bundles made by the game into DIR and exit
           --help              this text
         """;
@@ -70,6 +72,7 @@ public sealed class CommandLine
                 case "--dump-state": o.DumpState = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-engine": o.BenchEngine = true; break;
+                case "--msaa": o.Msaa = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--data-dir": case "--scene": case "--script": case "--screenshot": case "--backend":
                 case "--seconds": case "--frames": case "--size": case "--write-maps":

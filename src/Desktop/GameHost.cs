@@ -25,6 +25,7 @@ public sealed class GameHost
     HeadlessInput? scriptedInput;
     SceneRenderer? renderer;
     string? pendingShot;
+    string? lastRenderStats;
 
     public GameHost(CommandLine options) { o = options; }
 
@@ -58,7 +59,11 @@ public sealed class GameHost
         int code = o.Headless ? RunHeadless() : RunWindow();
         if (o.DumpPrefs) Console.Out.WriteLine(GameStateDump.Prefs());
         if (o.DumpState) Console.Out.WriteLine(GameStateDump.State());
-        if (o.Bench) stats.Print(Console.Out);
+        if (o.Bench)
+        {
+            stats.Print(Console.Out);
+            if (lastRenderStats != null) Console.Out.WriteLine($"last frame: {lastRenderStats}");
+        }
         return code;
     }
 
@@ -109,7 +114,8 @@ public sealed class GameHost
     int RunWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // multisampling doubles the cost of a frame on software GL; it is there for machines with a GPU
+        Raylib.SetConfigFlags(o.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.Width, o.Height, "Velmoran");
         if (!Raylib.IsWindowReady())
         {
@@ -144,6 +150,7 @@ public sealed class GameHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.RenderAll(w, h);
+            lastRenderStats = renderer.stats.ToString();
             UiRenderer.Render(w, h);
             bool last = Done(frames + 1, seconds + dt) || DeviceServices.QuitRequested;
             if (pendingShot != null) { Save(pendingShot); pendingShot = null; }
