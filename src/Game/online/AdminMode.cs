@@ -19,6 +19,8 @@ public sealed class AdminMode : Behaviour
     public Text? Status_ClearChat;
     public string SUDO = "";
 
+    readonly Dictionary<Text, string> beforeLoading = new();
+
     protected override void OnEnable()
     {
         if (NAME != null) NAME.text = PlayerPrefs.GetString("ChoseUserNameFromChat");
@@ -28,9 +30,9 @@ public sealed class AdminMode : Behaviour
 
     protected override void OnDisable()
     {
-        // Closing the panel abandons pending actions; do not leave them showing LOADING.
-        foreach (var status in new[] { Status_BlockUser, Status_WarningUser, Status_CloseChat, Status_OpenChat, Status_ClearChat })
-            if (status != null && status.text == OnlineTexts.AdminLoading) status.text = "";
+        // Closing the panel abandons pending actions; they go back to what they showed before.
+        foreach (var (status, text) in beforeLoading) status.text = text;
+        beforeLoading.Clear();
     }
 
     public void BlockUser() => StartCoroutine(Act(Status_BlockUser, ("Action", "Block"), ("Sudo", SUDO),
@@ -47,10 +49,15 @@ public sealed class AdminMode : Behaviour
 
     IEnumerator Act(Text? status, params (string, string)[] fields)
     {
-        if (status != null) status.text = OnlineTexts.AdminLoading;
+        if (status != null)
+        {
+            beforeLoading.TryAdd(status, status.text);
+            status.text = OnlineTexts.AdminLoading;
+        }
         var request = BackendRequest.Post("/chatroom/AdminMode.php", fields);
         yield return request.Send();
         if (status == null) yield break;
+        beforeLoading.Remove(status);
         // A refusal by the backend is not a success, though it arrives as a normal reply.
         if (!request.succeeded) status.text = OnlineTexts.AdminError;
         else if (request.text == "DENIED") status.text = OnlineTexts.AdminDenied;

@@ -5,6 +5,9 @@ public static class FileSizeText
 {
     static readonly string[] Units = ["Bytes", "KB", "MB", "GB", "TB"];
 
+    /// <summary>A size text kept in its own left-to-right order inside a Persian sentence.</summary>
+    public static string Isolated(string sizeText) => "\u200E" + sizeText + "\u200E";
+
     public static string Convert(long bytes)
     {
         float v = bytes;

@@ -73,6 +73,8 @@ public sealed class LoadMapBundles : Behaviour
     {
         if (MapCell == null || MapsContainer == null) return;
         var go = Instantiate(MapCell, MapsContainer);
+        // Named after its map, so a script can find the cell of one map.
+        go.name = "Map_" + fields[2];
         var cell = go.GetComponent<MapsCell>();
         if (cell != null)
         {

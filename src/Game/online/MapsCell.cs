@@ -58,7 +58,7 @@ public sealed class MapsCell : Behaviour
         if (label != null && label.text.Contains("size", StringComparison.Ordinal))
         {
             long size = CatalogueSize;
-            label.text = label.text.Replace("size", size >= 0 ? ConvertFileSize(size) : "?", StringComparison.Ordinal);
+            label.text = label.text.Replace("size", size >= 0 ? FileSizeText.Isolated(ConvertFileSize(size)) : "?", StringComparison.Ordinal);
         }
     }
 
@@ -73,7 +73,9 @@ public sealed class MapsCell : Behaviour
             Log.Info($"maps: no picture for {Map_Name}: {request.error}");
             yield break;
         }
-        if (MapImage != null) MapImage.sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), Vector2.Zero);
+        if (MapImage == null) yield break;
+        MapImage.sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), Vector2.Zero);
+        MapImage.color = Color.white;
     }
 
     public bool GetExistBundle(string name) => MapFiles.Exists(name);

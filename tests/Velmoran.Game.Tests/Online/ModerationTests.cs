@@ -86,10 +86,12 @@ public class ModerationTests : IDisposable
         var gate = new ManualResetEventSlim();
         backend.Handler = _ => { gate.Wait(5000); return CannedBackend.Reply.Text("OK"); };
         OpenAdmin();
+        var before = scene.Get<Text>("Status_ClearChat").text;
         scene.Click("ClearChat");
         scene.Find("AdminModePanel").SetActive(false);
         gate.Set();
-        Assert.Equal("", scene.Get<Text>("Status_ClearChat").text);
+        Assert.Equal(before, scene.Get<Text>("Status_ClearChat").text);
+        Assert.NotEqual("LOADING", before);
     }
 
     [Theory]

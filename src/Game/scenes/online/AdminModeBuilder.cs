@@ -33,7 +33,8 @@ public static class AdminModeBuilder
             OnlineUi.Place(b.gameObject, new Vector2(1, 0), new Vector2(440, 88), new Vector2(-50, y));
             var back = OnlineUi.Place(OnlineUi.Node(name + "Status", window.transform), new Vector2(0, 0), new Vector2(420, 88), new Vector2(50, y));
             OnlineUi.Flat(back, new Color(0, 0, 0, 0.28f), 16f).raycastTarget = false;
-            var status = OnlineUi.Label(back.transform, "Status_" + name, "", 28, TextAnchor.MiddleCenter, OnlineTheme.TextDim, bold: true);
+            var status = OnlineUi.Label(back.transform, "Status_" + name, "—", 28, TextAnchor.MiddleCenter, OnlineTheme.TextDim, bold: true);
+            status.rightToLeft = false;
             OnlineUi.Fill(status.gameObject);
             statuses[i] = status;
         }

@@ -121,7 +121,7 @@ public static class ChatWindowBuilder
     static GameObject HintPanel(Transform parent, ChoseNameChatroom names)
     {
         var panel = OnlineUi.Fill(OnlineUi.Node("HintPanel", parent));
-        OnlineUi.Panel(panel);
+        OnlineUi.Opaque(OnlineUi.Panel(panel));
         OnlineUi.Title(panel.transform, "راهنمای گفتگو");
         var text = OnlineUi.Label(panel.transform, "Hint",
             "• با همهٔ رانندگان ولموران گپ بزنید؛ پیام‌ها هر ۱۰ ثانیه تازه می‌شوند.\n" +
@@ -140,7 +140,7 @@ public static class ChatWindowBuilder
     static GameObject NamePanel(Transform parent, ChoseNameChatroom names)
     {
         var panel = OnlineUi.Fill(OnlineUi.Node("ChoseNamePanel", parent));
-        OnlineUi.Panel(panel);
+        OnlineUi.Opaque(OnlineUi.Panel(panel));
         OnlineUi.Title(panel.transform, "انتخاب نام");
         var text = OnlineUi.Label(panel.transform, "Prompt",
             "پیش از ورود به گفتگو نامی برای خود انتخاب کنید.\nنام باید دست‌کم ۳ حرف باشد.",

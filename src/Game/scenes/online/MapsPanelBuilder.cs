@@ -66,6 +66,7 @@ public static class MapsPanelBuilder
         var layer = OnlineUi.Modal(parent, "DownloadingPanel", new Vector2(860, 460), "در حال دانلود نقشه", out var window);
 
         var size = OnlineUi.Label(window.transform, "DownloadperMB", "", 28, TextAnchor.MiddleRight, OnlineTheme.TextDim);
+        size.rightToLeft = false;
         OnlineUi.Place(size.gameObject, new Vector2(1, 0), new Vector2(520, 60), new Vector2(-50, 120));
         var percent = OnlineUi.Label(window.transform, "DownloadPercent", "0%", 52, TextAnchor.MiddleLeft, OnlineTheme.TextMain, bold: true);
         OnlineUi.Place(percent.gameObject, Vector2.Zero, new Vector2(240, 70), new Vector2(50, 115));

@@ -41,6 +41,14 @@ public static class OnlineUi
         return img;
     }
 
+    /// <summary>The panel look without the see-through, for panels that cover another.</summary>
+    public static Image Opaque(Image panel)
+    {
+        panel.gradientTop = panel.gradientTop!.Value.WithAlpha(1f);
+        panel.gradientBottom = panel.gradientBottom!.Value.WithAlpha(1f);
+        return panel;
+    }
+
     public static Image Flat(GameObject go, Color color, float radius)
     {
         var img = go.GetComponent<Image>() ?? go.AddComponent<Image>();
