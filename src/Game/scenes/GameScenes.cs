@@ -13,6 +13,7 @@ public static class GameScenes
         SceneManager.Register(CityScene.Name, CityScene.Build);
         SceneManager.Register(AirportScene.Name, AirportScene.Build);
         SceneManager.Register(ParkingScene.Name, ParkingScene.Build);
+        GarageScene.GarageExtras = OnlinePanelsBuilder.Build;
         SceneBundle.Builder = BundleSceneBuilder.Build;
         SceneBundle.Decorator = MapBundleDecorator.Decorate;
     }
