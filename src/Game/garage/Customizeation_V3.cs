@@ -265,14 +265,13 @@ public class Customizeation_V3 : Behaviour
 
     // ----- parts -----
 
-    /// <summary>0 (or less): the stock wheels; otherwise the custom wheels with rim inx on all four.</summary>
+    /// <summary>0: the stock wheels; otherwise the custom wheels with rim inx on all four.</summary>
     public void ChangeRing(int inx)
     {
-        if (!InRange(FL_RingsArray, Math.Max(inx, 0), "rim")) return;
+        if (!InRange(FL_RingsArray, inx, "rim")) return;
         bool stock = inx < 1;
         foreach (var w in new[] { Default_FL, Default_FR, Default_RL, Default_RR }) w?.SetActive(stock);
         foreach (var w in new[] { FL_Tire, FR_Tire, RL_Tire, RR_Tire }) w?.SetActive(!stock);
-        if (inx < 0) return;
         ShowOnly(FL_RingsArray, inx); ShowOnly(FR_RingsArray, inx); ShowOnly(RL_RingsArray, inx); ShowOnly(RR_RingsArray, inx);
     }
 
@@ -283,14 +282,14 @@ public class Customizeation_V3 : Behaviour
     public void ChangeHood(int inx) => ShowOnly(HoodsArray, inx, "hood");
     public void ChangeRoof(int inx) => ShowOnly(RoofsArray, inx, "roof");
 
-    /// <summary>0 (or less): the stock exhaust; otherwise the tips group with tip inx.</summary>
+    /// <summary>0: the stock exhaust; otherwise the tips group with tip inx.</summary>
     public void ChangeEgzoz(int inx)
     {
-        if (!InRange(EgzozsArray, Math.Max(inx, 0), "exhaust")) return;
+        if (!InRange(EgzozsArray, inx, "exhaust")) return;
         bool stock = inx < 1;
         Egzozs?.SetActive(!stock);
         Default_Exhust?.SetActive(stock);
-        if (inx >= 0) ShowOnly(EgzozsArray, inx);
+        ShowOnly(EgzozsArray, inx);
     }
 
     /// <summary>Bars 0 to 4 alone; 5 and above show bars 1, 2 and 3 together (and hide 4).</summary>

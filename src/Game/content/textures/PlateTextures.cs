@@ -62,6 +62,8 @@ public static class PlateTextures
         var border = i == 3 ? new Color(0.8f, 0.82f, 0.86f) : ink;
         t.FillRect(0, 0, w, 4, border); t.FillRect(0, h - 4, w, 4, border);
         t.FillRect(0, 0, 4, h, border); t.FillRect(w - 4, 0, 4, h, border);
+        if (i == 1) foreach (int x in new[] { 54, 310 }) { t.FillCircle(x, 11, 4f, ink); t.FillCircle(x, h - 11, 4f, ink); }
+        if (i == 2) { t.FillRect(42, 9, 286, 2, ink); t.FillRect(42, h - 11, 286, 2, ink); }
         if (i == 3) t.FillRect(40, h - 14, 288, 3, new Color(0.2f, 0.7f, 1f));
         t.Apply();
         return t;

@@ -79,8 +79,9 @@ public static class MirrorOrnamentBuilder
                 Cord(b, 0.06f, Palette.Gold);
                 b.color = Palette.Gold;
                 var moon = new List<Vector2>();
-                for (int k = 0; k <= 12; k++) { float a = -MathF.PI * 0.8f + MathF.PI * 1.6f * k / 12; moon.Add(new Vector2(MathF.Cos(a) * 0.04f, -0.1f + MathF.Sin(a) * 0.04f)); }
-                for (int k = 12; k >= 0; k--) { float a = -MathF.PI * 0.7f + MathF.PI * 1.4f * k / 12; moon.Add(new Vector2(0.014f + MathF.Cos(a) * 0.032f, -0.1f + MathF.Sin(a) * 0.032f)); }
+                // outer arc round the left from the top horn to the bottom one, inner arc back
+                for (int k = 0; k <= 12; k++) { float a = MathF.PI / 2 + MathF.PI * k / 12; moon.Add(new Vector2(MathF.Cos(a) * 0.04f, -0.1f + MathF.Sin(a) * 0.04f)); }
+                for (int k = 11; k >= 1; k--) { float a = MathF.PI / 2 + MathF.PI * k / 12; moon.Add(new Vector2(MathF.Cos(a) * 0.018f, -0.1f + MathF.Sin(a) * 0.04f)); }
                 b.Add(Mesh.Prism(moon.ToArray(), 0.008f, Axis.Z));
                 break;
             case 8: // tassel
