@@ -64,7 +64,19 @@ public sealed partial class NewsPost : Behaviour
             picture = StartCoroutine(DownloadImagesAsync());
         }
         else _Image?.gameObject.SetActive(false);
-        if (Element != null) Element.preferredWidth = RowWidth(_Text?.preferredWidth ?? 0f, hasPicture);
+        if (Element != null) Element.preferredWidth = RowWidth(OneLineWidth(), hasPicture);
+    }
+
+    /// <summary>The width the text needs with no wrapping: its widest line.</summary>
+    float OneLineWidth()
+    {
+        if (_Text == null) return 0f;
+        // Measured with vertical overflow on, else only the lines that fit a zero-height box count.
+        var saved = _Text.verticalOverflow;
+        _Text.verticalOverflow = VerticalWrapMode.Overflow;
+        float w = _Text.preferredWidth;
+        _Text.verticalOverflow = saved;
+        return w;
     }
 
     /// <summary>Cards with a picture are a fixed width; text cards fit their text plus a margin, up to a cap.</summary>

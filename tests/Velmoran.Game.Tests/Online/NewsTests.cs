@@ -129,6 +129,21 @@ public class NewsTests : IDisposable
     }
 
     [Fact]
+    public void A_text_card_is_as_wide_as_its_widest_line()
+    {
+        var line = string.Concat(Enumerable.Repeat("خط بلند ", 6)).Trim();
+        Reply = "Json-News:" + Post("t1", text: "کوتاه\n" + line);
+        Open();
+        var card = Game.RECT!.visibleCells[0].gameObject.GetComponent<NewsPost>()!;
+        var alone = new GameObject("Measure").AddComponent<Text>();
+        alone.fontSize = card._Text!.fontSize;
+        alone.rightToLeft = true;
+        alone.text = line;
+        Assert.True(alone.preferredWidth + NewsPost.TextMargin < NewsPost.MaxTextWidth);
+        Assert.Equal(alone.preferredWidth + NewsPost.TextMargin, card.Element!.preferredWidth, 1f);
+    }
+
+    [Fact]
     public void A_reused_card_does_not_show_the_previous_posts_picture()
     {
         Reply = "Json-News:" + Post("t1", backend.BaseAddress + "/pic/a.png");
