@@ -114,6 +114,7 @@ public class CarCatalogTests
     public void Every_mesh_of_a_car_is_sound_and_the_car_stands_on_its_wheels(int n)
     {
         var go = CarCatalog.Cars[n].Prefab.Instantiate(Vector3.Zero, Quaternion.Identity);
+        go.GetComponent<CarMeshLoader>()!.Load();
         var spec = CarCatalog.Cars[n].Spec;
         foreach (var r in go.GetComponentsInChildren<MeshRenderer>(true))
         {
@@ -137,11 +138,27 @@ public class CarCatalogTests
     public void Every_car_has_its_own_body_and_shares_its_rims()
     {
         var cars = CarCatalog.Cars.Select(c => c.Prefab.Instantiate(Vector3.Zero, Quaternion.Identity)).ToList();
+        cars.ForEach(g => g.GetComponent<CarMeshLoader>()!.Load());
         var bodies = cars.Select(g => g.transform.Find("Chassis/Body")!.gameObject.GetComponent<MeshRenderer>()!).ToList();
         Assert.Equal(cars.Count, bodies.Select(b => Signature(b.mesh!)).Distinct().Count());
         Assert.Equal(cars.Count, bodies.Select(b => b.sharedMaterial).Distinct().Count());
         var rim = cars.Select(g => g.GetComponent<Customizeation_V3>()!.FR_RingsArray[9].GetComponent<MeshRenderer>()!.mesh).Distinct();
         Assert.Single(rim);
+    }
+
+    [Fact]
+    public void A_car_created_hidden_gets_its_body_when_it_is_first_shown()
+    {
+        var rt = Runtime.Current;
+        var go = CarCatalog.Cars[17].Prefab.Instantiate(Vector3.Zero, Quaternion.Identity);
+        go.SetActive(false);
+        rt.Step();
+        var body = go.transform.Find("Chassis/Body")!.gameObject.GetComponent<MeshRenderer>()!;
+        Assert.Null(body.mesh);
+        go.SetActive(true);
+        rt.Step();
+        Assert.NotNull(body.mesh);
+        Assert.All(go.GetComponentsInChildren<MeshRenderer>(true), r => Assert.NotNull(r.mesh));
     }
 
     internal static string Signature(Mesh m)

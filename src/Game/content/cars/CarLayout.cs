@@ -23,6 +23,15 @@ public sealed class CarLayout
     public readonly Vector3 ExhaustRight, ExhaustLeft;
     public readonly Vector3 TowHook;
 
+    static readonly Dictionary<CarSpec, CarLayout> known = new();
+
+    /// <summary>The layout of a spec, worked out once.</summary>
+    public static CarLayout For(CarSpec spec)
+    {
+        if (!known.TryGetValue(spec, out var l)) known[spec] = l = new CarLayout(new CarProfile(spec));
+        return l;
+    }
+
     public CarLayout(CarProfile p)
     {
         Profile = p;

@@ -5,7 +5,7 @@ using Velmoran.Game.Content.Geometry;
 namespace Velmoran.Game.Content.Cars;
 
 /// <summary>
-/// The meshes that belong to one catalogue car (body, cabin, lamps, driver, police bars), built on first
+/// The meshes that belong to one catalogue car (body, cabin, lamps, driver), built on first
 /// use and kept for the process, so the same car created again in another scene costs only its objects.
 /// </summary>
 public sealed class CarMeshes
@@ -14,7 +14,6 @@ public sealed class CarMeshes
     public readonly CarProfile Profile;
     public readonly CarLayout Layout;
     public readonly Mesh Paint, Glass, Under, Interior, Trim, HeadLamp, TailLamp, Dashboard, Seats, Driver;
-    public readonly PoliceBarBuilder.Bar[] PoliceBars;
     Mesh? taq;
 
     static readonly Dictionary<string, CarMeshes> cache = new();
@@ -32,8 +31,8 @@ public sealed class CarMeshes
     CarMeshes(CarSpec spec)
     {
         Spec = spec;
-        Profile = new CarProfile(spec);
-        Layout = new CarLayout(Profile);
+        Layout = CarLayout.For(spec);
+        Profile = Layout.Profile;
         var b = new CarBuilders();
         CarBodyBuilder.Build(Profile, b);
         CarDetailBuilder.Build(Profile, b);
@@ -48,11 +47,18 @@ public sealed class CarMeshes
         Dashboard = b.Dashboard.Build("Dashboard");
         Seats = b.Seats.Build("Seats");
         Driver = DriverBuilder.Build(Layout);
-        PoliceBars = new PoliceBarBuilder.Bar[PoliceBarBuilder.Count];
-        for (int i = 0; i < PoliceBars.Length; i++) PoliceBars[i] = PoliceBarBuilder.Build(Layout, i);
     }
 
     public Mesh Taq => taq ??= TaqBuilder.Build(Layout);
+
+    public Mesh? Get(CarMeshPart part, int index) => part switch
+    {
+        CarMeshPart.Paint => Paint, CarMeshPart.Glass => Glass, CarMeshPart.Under => Under, CarMeshPart.Interior => Interior,
+        CarMeshPart.Trim => Trim, CarMeshPart.HeadLamp => HeadLamp, CarMeshPart.TailLamp => TailLamp,
+        CarMeshPart.Dashboard => Dashboard, CarMeshPart.Seats => Seats, CarMeshPart.Driver => Driver, CarMeshPart.Taq => Taq,
+        CarMeshPart.PoliceBody => PoliceBarBuilder.For(Layout, index).Body, CarMeshPart.PoliceRed => PoliceBarBuilder.For(Layout, index).Red,
+        _ => PoliceBarBuilder.For(Layout, index).Blue,
+    };
 
     public static Mesh SteeringWheel => MeshCache.Get("steeringwheel", CarInteriorBuilder.SteeringWheel);
 }

@@ -15,26 +15,34 @@ public static class CarModelBuilder
 {
     public static GameObject Build(CarCatalog.Entry entry)
     {
-        var meshes = CarMeshes.For(entry.Number.ToString(), entry.Spec);
         var spec = entry.Spec;
-        var p = meshes.Profile;
-        var l = meshes.Layout;
+        var l = CarLayout.For(spec);
+        var p = l.Profile;
         var mats = new CarMaterials();
 
         var root = new GameObject(entry.Number.ToString());
         root.SetActive(false);
+        var loader = root.AddComponent<CarMeshLoader>();
+        loader.Car = entry;
+        MeshRenderer Own(GameObject go, CarMeshPart part, Material m, int index = 0)
+        {
+            var r = go.AddComponent<MeshRenderer>();
+            r.sharedMaterial = m;
+            loader.Add(r, part, index);
+            return r;
+        }
         var chassis = Child(root, "Chassis", Vector3.Zero);
         var wheels = Child(root, "Wheels", Vector3.Zero);
 
-        var body = Render(Child(chassis, "Body", Vector3.Zero), meshes.Paint, mats.Paint);
-        var glass = Render(Child(chassis, "Glass", Vector3.Zero), meshes.Glass, mats.Glass);
-        Render(Child(chassis, "Underbody", Vector3.Zero), meshes.Under, CarMaterials.Under);
-        Render(Child(chassis, "Interior", Vector3.Zero), meshes.Interior, CarMaterials.Interior);
-        Render(Child(chassis, "Trim", Vector3.Zero), meshes.Trim, CarMaterials.Trim);
-        var headLamps = Render(Child(chassis, "HeadLamps", Vector3.Zero), meshes.HeadLamp, mats.HeadLamp);
-        Render(Child(chassis, "TailLamps", Vector3.Zero), meshes.TailLamp, CarMaterials.TailLamp);
-        var dash = Render(Child(chassis, "Dashboard", Vector3.Zero), meshes.Dashboard, mats.Dashboard);
-        Render(Child(chassis, "Seats", Vector3.Zero), meshes.Seats, CarMaterials.Seats);
+        var body = Own(Child(chassis, "Body", Vector3.Zero), CarMeshPart.Paint, mats.Paint);
+        var glass = Own(Child(chassis, "Glass", Vector3.Zero), CarMeshPart.Glass, mats.Glass);
+        Own(Child(chassis, "Underbody", Vector3.Zero), CarMeshPart.Under, CarMaterials.Under);
+        Own(Child(chassis, "Interior", Vector3.Zero), CarMeshPart.Interior, CarMaterials.Interior);
+        Own(Child(chassis, "Trim", Vector3.Zero), CarMeshPart.Trim, CarMaterials.Trim);
+        var headLamps = Own(Child(chassis, "HeadLamps", Vector3.Zero), CarMeshPart.HeadLamp, mats.HeadLamp);
+        Own(Child(chassis, "TailLamps", Vector3.Zero), CarMeshPart.TailLamp, CarMaterials.TailLamp);
+        var dash = Own(Child(chassis, "Dashboard", Vector3.Zero), CarMeshPart.Dashboard, mats.Dashboard);
+        Own(Child(chassis, "Seats", Vector3.Zero), CarMeshPart.Seats, CarMaterials.Seats);
 
         var steering = Child(chassis, "SteeringWheel", l.SteeringWheel, new Vector3(spec.Style is BodyStyle.Van or BodyStyle.Pickup ? 40 : 22, 0, 0));
         Render(steering, CarMeshes.SteeringWheel, CarMaterials.Trim);
@@ -46,7 +54,7 @@ public static class CarModelBuilder
             (go, i) => Part(go, MirrorOrnamentBuilder.Variant(i), CarMaterials.Trim));
 
         var driver = Child(chassis, "Driver", l.DriverHip);
-        Render(driver, meshes.Driver, CarMaterials.Trim);
+        Own(driver, CarMeshPart.Driver, CarMaterials.Trim);
         driver.SetActive(false);
         var hoodCam = Child(chassis, "HoodCamera", l.DriverEye);
 
@@ -89,7 +97,7 @@ public static class CarModelBuilder
         });
         tips.SetActive(false);
 
-        var police = PoliceBars(chassis, meshes);
+        var police = PoliceBars(chassis, l, Own);
         var effects = CarEffectsBuilder.Build(chassis, l, outlets, mats);
 
         // wheels
@@ -129,7 +137,7 @@ public static class CarModelBuilder
         if (entry.HasRoofRack)
         {
             var taq = Child(chassis, "Taq", Vector3.Zero);
-            Render(taq, meshes.Taq, CarMaterials.Trim);
+            Own(taq, CarMeshPart.Taq, CarMaterials.Trim);
             root.AddComponent<TaqController>().Taq = taq;
         }
 
@@ -216,16 +224,18 @@ public static class CarModelBuilder
         return (Make("PelakFront", l.FrontPlate, 180f), Make("PelakRear", l.RearPlate, 0f));
     }
 
-    static GameObject PoliceBars(GameObject chassis, CarMeshes meshes)
+    static GameObject PoliceBars(GameObject chassis, CarLayout l, Func<GameObject, CarMeshPart, Material, int, MeshRenderer> own)
     {
         var group = Child(chassis, "PolicyLights", Vector3.Zero);
         for (int i = 0; i < PoliceBarBuilder.Count; i++)
         {
-            var bar = meshes.PoliceBars[i];
+            var bar = PoliceBarBuilder.For(l, i);
             var go = Child(group, "PolicyLight_" + i, Vector3.Zero);
-            if (bar.Body != null) Render(Child(go, "Body", Vector3.Zero), bar.Body, CarMaterials.Trim);
-            var red = Flare(go, "RedFlare", bar.Red, bar.RedCentre, new Color(1f, 0.1f, 0.05f), i > 0);
-            var blue = Flare(go, "BlueFlare", bar.Blue, bar.BlueCentre, new Color(0.1f, 0.3f, 1f), i > 0);
+            if (bar.Body != null) own(Child(go, "Body", Vector3.Zero), CarMeshPart.PoliceBody, CarMaterials.Trim, i);
+            var red = Flare(go, "RedFlare", bar.RedCentre, new Color(1f, 0.1f, 0.05f), i > 0);
+            own(red, CarMeshPart.PoliceRed, CarMaterials.Flare, i);
+            var blue = Flare(go, "BlueFlare", bar.BlueCentre, new Color(0.1f, 0.3f, 1f), i > 0);
+            own(blue, CarMeshPart.PoliceBlue, CarMaterials.Flare, i);
             var light = go.AddComponent<PolicyLight>();
             light.RedFlare = red; light.BlueFlare = blue;
             go.AddComponent<IgnorePolicyLight>();
@@ -234,10 +244,9 @@ public static class CarModelBuilder
         return group;
     }
 
-    static GameObject Flare(GameObject bar, string name, Mesh mesh, Vector3 centre, Color color, bool lit)
+    static GameObject Flare(GameObject bar, string name, Vector3 centre, Color color, bool lit)
     {
         var go = Child(bar, name, Vector3.Zero);
-        Render(go, mesh, CarMaterials.Flare);
         if (lit)
         {
             var glow = Child(go, "Glow", centre);

@@ -125,12 +125,12 @@ public sealed class ShapeBuilder
     }
 
     public void RoundedBox(Vector3 c, Vector3 size, float radius, int segments = 3)
-        => Add(Mesh.RoundedBox(size, radius, segments), c);
+        => Add(Primitives.RoundedBox(size, radius, segments), c);
 
-    public void Sphere(Vector3 c, float radius, int segments = 16) => Add(Mesh.Sphere(radius, segments), c);
+    public void Sphere(Vector3 c, float radius, int segments = 16) => Add(Primitives.Sphere(segments), c, default, new Vector3(radius));
 
     public void Ellipsoid(Vector3 c, Vector3 radii, int segments = 16)
-        => Add(Mesh.Sphere(1f, segments), c, default, radii);
+        => Add(Primitives.Sphere(segments), c, default, radii);
 
     /// <summary>Cylinder with caps between two points.</summary>
     public void Cylinder(Vector3 from, Vector3 to, float radius, int segments = 16)
@@ -140,7 +140,7 @@ public sealed class ShapeBuilder
         if (len < 1e-6f) return;
         Push();
         matrix = AlongY(from, d) * matrix;
-        Add(Mesh.Cylinder(radius, len, segments, Axis.Y), new Vector3(0, len * 0.5f, 0));
+        Add(Primitives.Cylinder(segments), new Vector3(0, len * 0.5f, 0), default, new Vector3(radius, len, radius));
         Pop();
     }
 
@@ -157,7 +157,7 @@ public sealed class ShapeBuilder
     }
 
     public void Torus(Vector3 c, float major, float minor, Axis axis, int segments = 24, int sides = 8)
-        => Add(Mesh.Torus(major, minor, segments, sides, axis), c);
+        => Add(Primitives.Torus(major, minor, segments, sides, axis), c);
 
     /// <summary>Rotation taking +Y onto dir, then a move to origin.</summary>
     static Matrix4x4 AlongY(Vector3 origin, Vector3 dir)

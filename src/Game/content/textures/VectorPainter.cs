@@ -81,7 +81,7 @@ public static class VectorPainter
         => t.FillPolygon(Arc(centre, radius, 0, MathF.Tau, steps), c);
 
     public static void Ring(this Texture2D t, Vector2 centre, float radius, float width, Color c)
-        => t.Stroke(Arc(centre, new Vector2(radius), 0, MathF.Tau, 64), c, width, true);
+        => t.Stroke(Arc(centre, new Vector2(radius), 0, MathF.Tau, Math.Clamp((int)(radius * 1.5f), 12, 64)), c, width, true);
 
     /// <summary>A regular star or polygon (inner = outer gives a polygon).</summary>
     public static List<Vector2> Star(Vector2 centre, int points, float outer, float inner, float rotation = -MathF.PI / 2)

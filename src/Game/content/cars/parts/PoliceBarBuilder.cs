@@ -18,6 +18,17 @@ public static class PoliceBarBuilder
         public Vector3 RedCentre, BlueCentre;
     }
 
+    static readonly Dictionary<(CarLayout, int), Bar> built = new();
+
+    /// <summary>Bar i of a car, built once.</summary>
+    public static Bar For(CarLayout l, int i)
+    {
+        if (!built.TryGetValue((l, i), out var bar)) built[(l, i)] = bar = Build(l, i);
+        return bar;
+    }
+
+    public static void Clear() => built.Clear();
+
     public static Bar Build(CarLayout l, int i)
     {
         var p = l.Profile;
