@@ -12,6 +12,8 @@ public sealed partial class NewsPost : Behaviour
     public const float PictureWidth = 620f;
     public const float MaxTextWidth = 995f;
     public const float TextMargin = 100f;
+    /// <summary>Narrowest text card, so its date and views still fit side by side.</summary>
+    public const float MinTextWidth = 380f;
     const int MaxCacheNameLength = 160;
 
     public Text? _Date;
@@ -79,11 +81,11 @@ public sealed partial class NewsPost : Behaviour
         return w;
     }
 
-    /// <summary>Cards with a picture are a fixed width; text cards fit their text plus a margin, up to a cap.</summary>
+    /// <summary>Cards with a picture are a fixed width; text cards fit their text plus a margin, within limits.</summary>
     public static float RowWidth(float textWidth, bool hasPicture)
     {
         if (hasPicture) return PictureWidth;
-        return MathF.Min(textWidth + TextMargin, MaxTextWidth);
+        return Math.Clamp(textWidth + TextMargin, MinTextWidth, MaxTextWidth);
     }
 
     /// <summary>Cache file name of a picture: the letters of its address, so addresses differing in digits share it.</summary>

@@ -45,6 +45,7 @@ public class NewsTests : IDisposable
 
     [Theory]
     [InlineData(300f, false, 400f)]
+    [InlineData(40f, false, 380f)]
     [InlineData(894f, false, 994f)]
     [InlineData(990f, false, 995f)]
     [InlineData(2000f, false, 995f)]
@@ -198,6 +199,14 @@ public class NewsTests : IDisposable
         var point = space.ToScreen(region.rect.center);
         text.gameObject.GetComponent<TextmeshLinkOpener>()!.OnTap(point);
         Assert.Equal(["https://velmoran.example/x"], scene.Device.openedUrls);
+
+        scene.Rt.Step(0f);
+        var line = Assert.Single(text.transform.Children, c => c.gameObject.name == "LinkLine");
+        var under = RectTransform.Of(line.gameObject).GetScreenRect();
+        var label = space.ToScreen(region.rect);
+        Assert.Equal(label.xMin, under.xMin, 1f);
+        Assert.Equal(label.xMax, under.xMax, 1f);
+        Assert.Equal(label.yMax, under.yMax, 1f);
     }
 
     [Theory]

@@ -85,6 +85,7 @@ public static class NewsPanelBuilder
         text.resizeTextMinSize = 18;
         text.resizeTextMaxSize = 28;
         text.gameObject.AddComponent<TextmeshLinkOpener>()._TEXT = text;
+        text.gameObject.AddComponent<LinkUnderlines>().Target = text;
 
         post._Date = date;
         post._Text = text;
