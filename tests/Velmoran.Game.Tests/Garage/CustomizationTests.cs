@@ -350,6 +350,62 @@ public class CustomizationTests : IDisposable
         Near(Color.white, BodyColor(c));
     }
 
+    // ----- the vehicle layer -----
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    public void Create_car_places_the_template_and_registers_it_when_asked(bool register, bool controllable, bool engine)
+    {
+        var at = new Vector3(3, 0.2f, -4);
+        var v = VehicleCreator.CreateCar(CarCatalog.Cars[19].Prefab, at, Mathf.Euler(0, 90, 0), register, controllable, engine)!;
+        Assert.Equal("19(Clone)", v.name);
+        Assert.Equal(at, v.transform.position);
+        Assert.Equal((controllable, engine), (v.canControl, v.engineRunning));
+        Assert.Equal(register ? v : null, VehicleSceneManager.Instance.activePlayerVehicle);
+        VehicleCreator.DeRegisterPlayerVehicle();
+        Assert.Null(VehicleSceneManager.Instance.activePlayerVehicle);
+    }
+
+    [Fact]
+    public void Create_car_refuses_a_template_without_a_vehicle_controller()
+    {
+        var v = VehicleCreator.CreateCar(new Prefab("crate", () => new GameObject("crate")), Vector3.Zero, Quaternion.Identity, true, true, true);
+        Assert.Null(v);
+        Assert.Single(log);
+        Assert.Null(VehicleSceneManager.Instance.activePlayerVehicle);
+        Assert.Null(GameObject.Find("crate(Clone)"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_roof_cargo_bar_follows_the_stored_switch_at_start_up(bool shown)
+    {
+        DATA.SetBool("NissanBar", shown);
+        var go = Car(13).go;
+        var taq = go.GetComponent<TaqController>()!;
+        Assert.Equal(shown, taq.Taq!.activeSelf);
+        taq.Bar(!shown);
+        Assert.Equal(!shown, taq.Taq.activeSelf);
+    }
+
+    [Fact]
+    public void The_exhaust_flame_and_the_headlight_colour_go_through_the_customization_interface()
+    {
+        var (_, c, v) = Car(26);
+        CarCustomization.SetExhaustFlame(v, true);
+        Assert.All(v.exhaustFlames, f => Assert.True(f.activeSelf));
+        CarCustomization.SetExhaustFlame(v, false);
+        Assert.All(v.exhaustFlames, f => Assert.False(f.activeSelf));
+        var blue = new Color(0.1f, 0.3f, 1f, 1f);
+        c.ChangeHeadLightColor(blue);
+        Assert.Equal(blue, v.headLightsColor);
+        Assert.Equal(blue, c.HeadLight1!.material!.color);
+        Assert.NotEqual(Color.black, v.headLightRenderers[0].sharedMaterial!.GetColor("_EmissionColor"));
+    }
+
     // ----- copies -----
 
     [Fact]

@@ -219,7 +219,7 @@ public static class CarBodyBuilder
         float H = MathF.Max(yB, p.RoofLine(z));
         float h = H - yB;
         float wt = wb * p.Spec.RoofWidth;
-        float rc = MathF.Min(MathF.Min(0.09f, h * 0.35f), wt * 0.4f);
+        float rc = MathF.Min(MathF.Min(0.06f, h * 0.3f), wt * 0.4f);
         float crown = MathF.Min(0.045f, h * 0.12f);
         float TopY(float x) => H - crown * (x / wt) * (x / wt);
         float yEdge = TopY(wt - rc);
