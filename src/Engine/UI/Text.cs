@@ -111,11 +111,14 @@ public sealed class Text : Graphic, IPointerDownHandler, IPointerClickHandler, I
         get
         {
             var saved = horizontalOverflow;
+            var savedV = verticalOverflow;
             bool fit = resizeTextForBestFit;
             horizontalOverflow = HorizontalWrapMode.Overflow;
+            verticalOverflow = VerticalWrapMode.Overflow; // every line counts, not only those that fit a zero-height box
             resizeTextForBestFit = false;
             var l = GetLayout(new Rect(0, 0, 0, 0));
             horizontalOverflow = saved;
+            verticalOverflow = savedV;
             resizeTextForBestFit = fit;
             return l.contentWidth;
         }

@@ -8,6 +8,20 @@ namespace Velmoran.Engine.Tests.UI;
 public class TextTests
 {
     [Theory]
+    [InlineData(VerticalWrapMode.Truncate)]
+    [InlineData(VerticalWrapMode.Overflow)]
+    public void Preferred_width_is_the_widest_line_whatever_the_vertical_overflow(VerticalWrapMode overflow)
+    {
+        var ui = new UiFixture();
+        var t = UiFixture.Box("t", ui.canvas.transform, 0, 0, 800, 30).AddComponent<UiText>();
+        t.verticalOverflow = overflow;
+        t.text = "short\na much much longer second line";
+        var oneLine = UiFixture.Box("u", ui.canvas.transform, 0, 0, 800, 30).AddComponent<UiText>();
+        oneLine.text = "a much much longer second line";
+        Assert.Equal(oneLine.preferredWidth, t.preferredWidth, 2);
+    }
+
+    [Theory]
     [InlineData("see <link=\"rules\">the rules</link> now", "see the rules now", "rules", 4, 9)]
     [InlineData("<link=shop>فروشگاه</link>", "فروشگاه", "shop", 0, 7)]
     [InlineData("broken <link=\"x\">no end", "broken <link=\"x\">no end", null, 0, 0)]
