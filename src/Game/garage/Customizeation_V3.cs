@@ -65,7 +65,13 @@ public class Customizeation_V3 : Behaviour
 
     protected override void Awake() => Collect();
 
-    protected override void Start() => Guard("start-up dress", () => UpdateAll(DATA.GetInt("CAR_Selected")));
+    protected override void Start()
+    {
+        // the groups may have been filled in after this component woke up
+        collected = false;
+        Collect();
+        Guard("start-up dress", () => UpdateAll(DATA.GetInt("CAR_Selected")));
+    }
 
     /// <summary>Takes the part arrays from the groups' children (once).</summary>
     void Collect()
