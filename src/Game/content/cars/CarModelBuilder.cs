@@ -141,10 +141,6 @@ public static class CarModelBuilder
             root.AddComponent<TaqController>().Taq = taq;
         }
 
-        // kinematic until the driving layer takes the car over
-        var body3d = root.AddComponent<Rigidbody>();
-        body3d.mass = 1350f;
-        body3d.isKinematic = true;
         var collider = Child(chassis, "BodyCollider", new Vector3(0, (spec.Clearance + spec.RoofHeight) * 0.5f, 0));
         collider.tag = "BodyCollider";
         var box = collider.AddComponent<BoxCollider>();
