@@ -53,6 +53,15 @@ public static class CarDetailBuilder
         return (new Vector3(x, y, p.RearZAt(x)) + n * outward, yaw);
     }
 
+    /// <summary>Where the maker's badge sits on the nose and on the tail.</summary>
+    public static Vector3 FrontBadge(CarProfile p)
+    {
+        float gy = HeadLampY(p) - 0.01f + (p.Spec.Grille == GrilleStyle.Mouth ? 0.07f : 0f);
+        return new Vector3(0, gy, p.Front + 0.035f);
+    }
+
+    public static Vector3 RearBadge(CarProfile p) => new(0, TailLampY(p) + 0.07f, p.RearZAt(0) - 0.012f);
+
     public static float HeadLampY(CarProfile p) => p.Spec.NoseHeight - p.Spec.EdgeRound * 0.55f - 0.07f;
     public static float TailLampY(CarProfile p) => p.Top(p.Rear + 0.02f) - p.Spec.EdgeRound * 0.5f - 0.09f;
 
@@ -87,6 +96,22 @@ public static class CarDetailBuilder
                 default:
                     LampBuilder.Lamp(p, b.HeadLamp, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.7f, y + 0.03f), new(0.46f, 0.06f), 0.028f, 0.045f), side), true, Palette.Black);
                     break;
+            }
+            // projector lenses inside the glass
+            var dots = s.HeadLamps switch
+            {
+                LampStyle.Round => new[] { (w * 0.7f, y, 0.035f) },
+                LampStyle.TwinRound => new[] { (w * 0.79f, y, 0.028f), (w * 0.6f, y, 0.026f) },
+                LampStyle.Rect => new[] { (w * 0.64f, y, 0.034f), (w * 0.76f, y, 0.034f) },
+                LampStyle.Slim => new[] { (w * 0.62f, y + 0.018f, 0.022f), (w * 0.72f, y + 0.024f, 0.022f) },
+                _ => new[] { (w * 0.64f, y + 0.026f, 0.018f), (w * 0.74f, y + 0.036f, 0.018f) },
+            };
+            foreach (var (dx, dy, r) in dots)
+            {
+                b.Trim.color = Palette.Chrome;
+                LampBuilder.Patch(p, b.Trim, Mirror(LampBuilder.Circle(new(dx, dy), r, 16), side), true, 0.021f, 0.003f);
+                b.Trim.color = Palette.DarkGrey;
+                LampBuilder.Patch(p, b.Trim, Mirror(LampBuilder.Circle(new(dx, dy), r * 0.55f, 12), side), true, 0.025f, 0.003f);
             }
             b.Trim.color = Palette.Amber;
             LampBuilder.Patch(p, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.86f, y - 0.1f), new(0.08f, 0.035f), 0.012f), side), true, 0.006f, 0.003f);
@@ -192,9 +217,10 @@ public static class CarDetailBuilder
                 t.RoundedBox(new Vector3(0, gy, z), new Vector3(gw * 0.9f, 0.02f, 0.02f), 0.008f, 1);
                 break;
         }
-        // maker badge
+        // ring of the maker badge
         t.color = Palette.Chrome;
-        t.Add(Mesh.Cylinder(0.04f, 0.015f, 18, Axis.Z), new Vector3(0, gy + (s.Grille == GrilleStyle.Mouth ? 0.06f : 0f), z + 0.03f));
+        t.Add(Mesh.Torus(0.045f, 0.008f, 20, 6, Axis.Z), FrontBadge(p) - new Vector3(0, 0, 0.005f));
+        t.Add(Mesh.Torus(0.045f, 0.008f, 20, 6, Axis.Z), RearBadge(p) + new Vector3(0, 0, 0.005f));
     }
 
     static void FrontBumper(CarProfile p, CarBuilders b)

@@ -62,6 +62,22 @@ public sealed class CarMaterials
     public static Material Flare => flare ??= Glow("Flare");
     public static Material Flame => flame ??= Glow("Flame");
 
+    static readonly Dictionary<int, Material> badges = new();
+
+    /// <summary>The maker's emblem on the nose and the tail (shared by the maker's cars).</summary>
+    public static Material Badge(int maker, Texture2D logo)
+    {
+        if (!badges.TryGetValue(maker, out var m))
+        {
+            m = new Material("Transparent") { name = "Badge" + maker };
+            m.SetColor("_BaseColor", Color.white);
+            m.SetTexture("_DiffuseMap", logo);
+            m.SetFloat("_Glossiness", 0.7f);
+            badges[maker] = m;
+        }
+        return m;
+    }
+
     static Material Make(string name, Color c, float gloss)
     {
         var m = new Material("Standard") { name = name };

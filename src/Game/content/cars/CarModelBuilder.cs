@@ -63,6 +63,9 @@ public static class CarModelBuilder
         emoji.SetActive(false);
 
         var sticker = StickerOn(chassis, l);
+        var badge = CarMaterials.Badge(entry.Maker, entry.Logo);
+        Render(Child(chassis, "BadgeFront", CarDetailBuilder.FrontBadge(p), new Vector3(0, 180, 0)), BadgeMesh, badge);
+        Render(Child(chassis, "BadgeRear", CarDetailBuilder.RearBadge(p)), BadgeMesh, badge);
 
         var (front, rear) = Plates(chassis, l, mats.Plate);
 
@@ -265,6 +268,15 @@ public static class CarModelBuilder
         b.color = Palette.Steel;
         b.Box(new Vector3(0, 0, -0.016f), new Vector3(0.22f, 0.055f, 0.002f));
         return b.Build("RearViewMirror");
+    });
+
+    /// <summary>A small square facing −Z (the reader looks along +Z), texture upright.</summary>
+    static Mesh BadgeMesh => Geometry.MeshCache.Get("badge", () =>
+    {
+        var b = new Geometry.ShapeBuilder();
+        float r = 0.04f;
+        b.Panel(new Vector3(-r, -r, 0), new Vector3(r, -r, 0), new Vector3(r, r, 0), new Vector3(-r, r, 0), -Vector3.UnitZ);
+        return b.Build("Badge");
     });
 
     /// <summary>A picture standing on the dashboard, facing forward through the windscreen (double sided).</summary>
