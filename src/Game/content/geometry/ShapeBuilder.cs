@@ -303,8 +303,8 @@ public sealed class ShapeBuilder
     }
 
     /// <summary>
-    /// A flat polygon (points in the plane spanned by ax and ay at origin) extruded by depth along its normal
-    /// ax × ay... both faces and the rim. Concave outlines are fine.
+    /// A flat outline in the plane spanned by ax and ay at origin, given thickness along the plane's normal.
+    /// Concave outlines are fine.
     /// </summary>
     public void Slab(IReadOnlyList<Vector2> outline, float depth, Vector3 origin, Vector3 ax, Vector3 ay)
     {
