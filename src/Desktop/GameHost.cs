@@ -96,6 +96,7 @@ public sealed class GameHost
             LayoutRebuilder.RebuildAll();
             rt.EndFrame();
             if (pendingShot != null) { Console.Error.WriteLine($"screenshot {pendingShot}: headless runs draw nothing"); pendingShot = null; }
+            if (script is { WaitingForCondition: true }) Thread.Sleep(1); // replies and files arrive in real time
             frames++;
             seconds += HeadlessFrame;
             stats.Add(update, 0, sw.Elapsed.TotalMilliseconds);

@@ -5,7 +5,7 @@ using Velmoran.Engine.UI;
 namespace Velmoran.Engine.Scripting;
 
 /// <summary>
-/// Scripted input, one command a line: wait, click, down, up, key, hold, type, screenshot.
+/// Scripted input, one command a line: wait, waitfor, click, down, up, key, hold, type, screenshot.
 /// Ticked once per frame before the frame runs; failures end the run with exit code 3.
 /// </summary>
 public sealed class InputScript
@@ -22,9 +22,16 @@ public sealed class InputScript
 
     /// <summary>Exit code once a command failed (3), else null.</summary>
     public int? FailureExitCode { get; private set; }
-    public bool Finished => next >= commands.Count && waitLeft <= 0 && holds.Count == 0;
+    /// <summary>A waitfor is pending: the host may give other threads a moment between frames.</summary>
+    public bool WaitingForCondition => waitCondition != null;
+    public bool Finished => next >= commands.Count && waitLeft <= 0 && holds.Count == 0 && waitCondition == null;
 
-    static readonly string[] Verbs = { "wait", "click", "down", "up", "key", "hold", "type", "screenshot" };
+    static readonly string[] Verbs = { "wait", "waitfor", "click", "down", "up", "key", "hold", "type", "screenshot" };
+
+    // waitfor: the condition and the real-time moment it gives up
+    Func<bool>? waitCondition;
+    DateTime waitDeadline;
+    Command? waitCommand;
 
     InputScript(List<Command> commands, HeadlessInput input, Func<string, bool> screenshot, TextWriter errors)
     {
@@ -50,6 +57,7 @@ public sealed class InputScript
             string[] args = verb switch
             {
                 "type" or "click" or "down" or "up" or "screenshot" => new[] { rest },
+                "waitfor" => SplitWaitFor(rest),
                 _ => rest.Split(' ', StringSplitOptions.RemoveEmptyEntries),
             };
             var error = Check(verb, args);
@@ -59,12 +67,23 @@ public sealed class InputScript
         return new InputScript(list, input, screenshot, errors);
     }
 
+    // the name may hold spaces; a trailing number is the time limit
+    static string[] SplitWaitFor(string rest)
+    {
+        int sp = rest.LastIndexOf(' ');
+        if (sp > 0 && TryFloat(rest[(sp + 1)..], out _)) return new[] { rest[..sp].Trim(), rest[(sp + 1)..] };
+        return new[] { rest };
+    }
+
     static string? Check(string verb, string[] a)
     {
         switch (verb)
         {
             case "wait":
                 return a.Length == 1 && TryFloat(a[0], out var s) && s >= 0 ? null : "wait needs a number of seconds";
+            case "waitfor":
+                if (a.Length is < 1 or > 2 || a[0].Length == 0) return "waitfor needs an object name (or scene:NAME) and optional real seconds";
+                return a.Length == 1 || (TryFloat(a[1], out var ws) && ws > 0) ? null : "waitfor needs a number of real seconds";
             case "click": case "down": case "up":
                 return a[0].Length > 0 ? null : $"{verb} needs an object name";
             case "key":
@@ -105,20 +124,42 @@ public sealed class InputScript
             else holds[i] = (key, left);
         }
         if (waitLeft > 0) { waitLeft -= dt; if (waitLeft > 0) return; }
+        if (waitCondition != null)
+        {
+            if (!waitCondition())
+            {
+                if (DateTime.UtcNow > waitDeadline) { Fail(waitCommand!, "still not there when the wait ran out"); FailureExitCode = 3; }
+                return;
+            }
+            waitCondition = null;
+        }
         while (next < commands.Count && FailureExitCode == null)
         {
             var c = commands[next++];
             if (!Run(c)) { FailureExitCode = 3; return; }
             if (c.Verb == "wait") { waitLeft = float.Parse(c.Args[0], CultureInfo.InvariantCulture); if (waitLeft > 0) return; }
+            if (c.Verb == "waitfor") { StartWaitFor(c); return; }
             if (c.Verb != "wait") return; // one input change or picture per frame
         }
+    }
+
+    /// <summary>waitfor NAME: an active object of that name (or path), reachable by the pointer when it is UI; waitfor scene:NAME: the active scene.</summary>
+    void StartWaitFor(Command c)
+    {
+        var target = c.Args[0];
+        float seconds = c.Args.Length > 1 ? float.Parse(c.Args[1], CultureInfo.InvariantCulture) : 60f;
+        waitCommand = c;
+        waitDeadline = DateTime.UtcNow.AddSeconds(seconds);
+        waitCondition = target.StartsWith("scene:", StringComparison.Ordinal)
+            ? () => Scenes.SceneManager.GetActiveScene().name == target[6..]
+            : () => GameObject.Find(target) is { } go && (go.GetComponent<RectTransform>() == null || UiDriver.Reach(go, out _, out _));
     }
 
     bool Run(Command c)
     {
         switch (c.Verb)
         {
-            case "wait": return true;
+            case "wait": case "waitfor": return true;
             case "click": case "down": case "up":
             {
                 var go = GameObject.Find(c.Args[0]);

@@ -2,17 +2,18 @@ namespace Velmoran.EndToEnd.Tests.Online;
 
 public class MapDownloadRunTests
 {
-    // Headless frames run far faster than real time while replies take real time, so the waits after
-    // each request are long in game time (a few real seconds).
+    // Replies take real time while headless frames do not, so each step waits for what it needs.
     const string Script = """
-        wait 7
+        waitfor OpenMaps
         click OpenMaps
-        wait 120
+        waitfor Map_desert/DownloadMapBtn
         click Map_desert/DownloadMapBtn
-        wait 120
+        waitfor Map_desert/OpenMapBtn
         click Map_desert/OpenMapBtn
+        waitfor OK
         click OK
-        wait 5
+        waitfor scene:desert
+        wait 1
         """;
 
     [Fact]
