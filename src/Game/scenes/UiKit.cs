@@ -58,21 +58,16 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A text filling its parent.</summary>
     public static Text Label(Transform parent, string name, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        var go = Stretched(parent, name);
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = align;
-        t.raycastTarget = false;
-        return t;
-    }
+        => TextOn(Stretched(parent, name), text, size, color, align);
 
+    /// <summary>A text in a box placed like <see cref="Node"/>.</summary>
     public static Text Label(Transform parent, string name, string text, int size, Color color, Vector2 anchor, Vector2 boxSize, Vector2 offset, TextAnchor align = TextAnchor.MiddleCenter)
+        => TextOn(Node(parent, name, anchor, boxSize, offset), text, size, color, align);
+
+    static Text TextOn(GameObject go, string text, int size, Color color, TextAnchor align)
     {
-        var go = Node(parent, name, anchor, boxSize, offset);
         var t = go.AddComponent<Text>();
         t.text = text;
         t.fontSize = size;
