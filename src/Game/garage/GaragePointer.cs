@@ -1,0 +1,15 @@
+using Velmoran.Engine.Input;
+using Velmoran.Engine.UI;
+
+namespace Velmoran.Game.Garage;
+
+/// <summary>Whether any finger (the held mouse is finger 0) is over a control, so camera drags leave the interface alone.</summary>
+public static class GaragePointer
+{
+    public static bool OverInterface()
+    {
+        for (int i = 0; i < Input.touchCount; i++)
+            if (UiRaycaster.RaycastTop(Input.GetTouch(i).position) != null) return true;
+        return false;
+    }
+}

@@ -1,0 +1,90 @@
+using Velmoran.Engine.UI;
+using Velmoran.Game.Garage;
+
+namespace Velmoran.Game.Scenes.Garage;
+
+/// <summary>
+/// The tuning menu shown over the orbit view: the scrolling row of the 28 categories along the bottom and its
+/// back buttons. The spoiler, spoiler-colour, roof and exhaust buttons carry the names the car selection dims.
+/// </summary>
+public static class TuningMenuBuilder
+{
+    public static readonly Vector2 TileSize = new(176, 176);
+    public const float Gap = 16f;
+
+    static readonly Dictionary<string, string> ButtonNames = new()
+    {
+        ["Spoiler"] = "SpoilerBtn", ["SpoilerColor"] = "SpoilerColorBtn", ["Roof"] = "RoofBtn", ["Egzoz"] = "EgzozBtn",
+    };
+
+    public static GameObject Build(Transform canvas, TuningMenuCamera menu, CarSelectionV3 selection)
+    {
+        var panel = UiKit.Stretched(canvas, "CustomizationPanel");
+        var t = panel.transform;
+        GarageUi.Label(t, "TuningTitle", "تیونینگ", 56, new Vector2(1f, 0f), new Vector2(400, 90), new Vector2(-160, 38), TextAnchor.MiddleRight, bold: true)
+            .gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, 3);
+        menu.BackToGarage = GarageUi.IconButton(t, "BackToGarage", GarageIcons.Back, new Vector2(1f, 0f), new Vector2(112, 112),
+            new Vector2(-GarageTheme.Margin, GarageTheme.Margin), GarageTheme.Neutral, GarageTheme.NeutralDark);
+        menu.BackToButtons = GarageUi.IconButton(t, "BackToButtons", GarageIcons.Back, new Vector2(1f, 0f), new Vector2(112, 112),
+            new Vector2(-GarageTheme.Margin, GarageTheme.Margin), GarageTheme.Accent, GarageTheme.AccentDark);
+        menu.BackToButtons.gameObject.SetActive(false);
+
+        var row = GarageUi.Panel(t, "CustomizeButtons", new Vector2(0.5f, 1f), new Vector2(1920, 250), new Vector2(0, 30), 30);
+        var viewport = UiKit.Stretched(row.transform, "CategoryViewport", 30, 24, 30, 24);
+        viewport.AddComponent<RectMask2D>();
+        UiKit.Fill(viewport, new Color(1, 1, 1, 0.01f), 18f);
+        var scroll = viewport.AddComponent<ScrollRect>();
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        var all = TuningCategories.All;
+        var content = UiKit.Node(viewport.transform, "Categories", new Vector2(1f, 0.5f), new Vector2(all.Length * (TileSize.X + Gap) - Gap, TileSize.Y), Vector2.Zero);
+        scroll.content = RectTransform.Of(content);
+        scroll.viewport = RectTransform.Of(viewport);
+
+        var buttons = new Button[all.Length];
+        for (int i = 0; i < all.Length; i++)
+            buttons[i] = Category(content.transform, i, all[i], selection);
+        menu.CategoryButtons = buttons;
+        menu.CustomizeButtons = row.gameObject;
+
+        var mark = UiKit.Stretched(content.transform, "OpenMark", -5, -5, -5, -5);
+        var ring = UiKit.Fill(mark, new Color(1, 1, 1, 0), 28f);
+        ring.outlineColor = GarageTheme.Accent;
+        ring.outlineWidth = 5f;
+        ring.raycastTarget = false;
+        mark.SetActive(false);
+        menu.OpenMark = mark;
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static Button Category(Transform content, int i, TuningCategory c, CarSelectionV3 selection)
+    {
+        string name = ButtonNames.TryGetValue(c.Button, out var n) ? n : c.Button;
+        var go = UiKit.Node(content, name, new Vector2(1f, 0.5f), TileSize, new Vector2(-i * (TileSize.X + Gap), 0));
+        var img = UiKit.Fill(go, Color.white, 24f);
+        UiKit.Gradient(img, GarageTheme.Neutral, GarageTheme.NeutralDark);
+        img.outlineColor = new Color(1, 1, 1, 0.16f);
+        img.outlineWidth = 2f;
+        var b = go.AddComponent<Button>();
+        b.targetGraphic = img;
+        string part = c.Button;
+        var icon = GarageUi.Icon(go.transform, part + "Image", TuningIcons.For(c.Button), new Vector2(0.5f, 0f), new Vector2(88, 88), new Vector2(0, 22));
+        var label = GarageUi.Label(go.transform, part + "Text", c.Label, 26, new Vector2(0.5f, 1f), new Vector2(TileSize.X - 12, 44), new Vector2(0, -16), bold: true);
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = 18;
+        label.resizeTextMaxSize = 26;
+        switch (c.Button)
+        {
+            case "Spoiler": selection.SpoilerBtn = go; selection.SpoilerImage = icon; selection.SpoilerText = label; break;
+            case "Roof": selection.RoofBtn = go; selection.RoofImage = icon; selection.RoofText = label; break;
+            case "Egzoz": selection.EgzozBtn = go; selection.EgzozImage = icon; selection.EgzozText = label; break;
+            case "SpoilerColor":
+                selection.SpoilerColorBtn = go; selection.SpoilerColorImage = icon; selection.SpoilerColorText = label;
+                selection.SpoilerColorBrush = GarageUi.Icon(go.transform, "SpoilerColorBrush", TuningIcons.Brush, new Vector2(0.5f, 0f), new Vector2(88, 88), new Vector2(10, 26));
+                break;
+        }
+        return b;
+    }
+}
