@@ -16,6 +16,9 @@ public class TakeShot : Behaviour
     /// <summary>Toast shown once the picture is saved.</summary>
     public string Matn = "";
 
+    /// <summary>The local time the title is taken from.</summary>
+    public Func<DateTime> Clock = () => DateTime.Now;
+
     /// <summary>Shown when the picture cannot be saved.</summary>
     public const string SaveFailed = "ذخیره عکس انجام نشد";
 
@@ -41,7 +44,7 @@ public class TakeShot : Behaviour
         var picture = ScreenGrab.Capture(Camera.main, Screen.width, Screen.height, TopSpeedBrandShot);
         yield return null;
 
-        string title = "Velmoran_" + DateTime.Now.Second;
+        string title = "Velmoran_" + Clock().Second;
         var saved = GalleryPictures.SaveImageToGallery(picture, title, "");
         Restore();
         DeviceServices.ShowToast(saved != null ? Matn : SaveFailed);

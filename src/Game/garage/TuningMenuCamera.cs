@@ -66,7 +66,7 @@ public class TuningMenuCamera : Behaviour
         if (button == null) return;
         button.interactable = on;
         foreach (var part in button.GetComponentsInChildren<Graphic>(true))
-            if (part != button.targetGraphic) part.color = on ? Usable : Dimmed;
+            if (part != button.targetGraphic && part.gameObject != OpenMark) part.color = on ? Usable : Dimmed;
     }
 
     void Open(TuningCategory category, Button button)
@@ -80,7 +80,7 @@ public class TuningMenuCamera : Behaviour
                 AroundCarCam.yDeg = category.YDeg;
                 break;
             case TuningView.Interior:
-                StartCoroutine(Delay(ButtonDelay, BackToButtons?.gameObject));
+                StartCoroutine(Delay(ButtonDelay, true, BackToButtons?.gameObject));
                 isInterior = true;
                 CameraSwitch?.GoToInteriorCarPos();
                 CustomizeButtons?.SetActive(false);
@@ -96,14 +96,18 @@ public class TuningMenuCamera : Behaviour
         if (!isInterior) { BackToGarage?.gameObject.SetActive(true); return; }
         CameraSwitch?.GoToAroundCarPos();
         isInterior = false;
-        StartCoroutine(Delay(ButtonDelay, BackToGarage?.gameObject, CustomizeButtons));
+        StartCoroutine(Delay(ButtonDelay, false, BackToGarage?.gameObject, CustomizeButtons));
     }
 
-    /// <summary>Hides the objects, then shows them again after the wait (covers the camera's move).</summary>
-    IEnumerator Delay(float seconds, params GameObject?[] objects)
+    /// <summary>
+    /// Hides the objects, then shows them again after the wait (it covers the camera's move); the way back out of
+    /// the driver's seat also waits for the camera to arrive, since a second glide started early would fight the first.
+    /// </summary>
+    IEnumerator Delay(float seconds, bool untilSeated, params GameObject?[] objects)
     {
         foreach (var go in objects) go?.SetActive(false);
         yield return new WaitForSeconds(seconds);
+        while (untilSeated && CameraSwitch != null && CameraSwitch.SmoothInterior) yield return null;
         foreach (var go in objects) go?.SetActive(true);
     }
 
