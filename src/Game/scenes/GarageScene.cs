@@ -17,7 +17,7 @@ public static class GarageScene
     public const string Name = "Garage";
 
     /// <summary>Where the avatar stands, beside the car's left flank.</summary>
-    public static readonly Vector3 AvatarSpot = new(-2.9f, 0f, 1.0f);
+    public static readonly Vector3 AvatarSpot = new(-3.3f, 0f, 1.2f);
 
     /// <summary>Panels other subsystems add to the garage interface.</summary>
     public static Action<Transform, GoToCity>? GarageExtras;
@@ -29,6 +29,9 @@ public static class GarageScene
         var avatar = AvatarFigure.Build("Player", AvatarSpot);
         avatar.transform.rotation = Mathf.Euler(0, -30, 0);
         var cameras = GarageCameraRig.Build(avatar.transform);
+        var stage = new GameObject("AvatarStage").AddComponent<ShownInPoses>();
+        stage.Cameras = cameras;
+        stage.Target = avatar;
 
         var selection = new GameObject("CarSelection").AddComponent<CarSelectionV3>();
         selection.spawnableVehicles = CarCatalog.Prefabs;

@@ -1,4 +1,5 @@
 using Velmoran.Engine.UI;
+using Velmoran.Game.Content.Cars;
 using Velmoran.Game.Core;
 using Velmoran.Game.Platform;
 
@@ -7,8 +8,22 @@ namespace Velmoran.Game.Scenes;
 /// <summary>What every playable map carries: the player's car at its spawn point, a chase camera and the pause menu.</summary>
 public static class MapScaffold
 {
-    /// <summary>Creates the player's car; replaced by the catalogue once the garage models exist.</summary>
-    public static Func<Vector3, Quaternion, VehicleController> CreatePlayerCar = CreatePlaceholderCar;
+    /// <summary>Creates the player's car: the selected catalogue car, dressed from its stored options.</summary>
+    public static Func<Vector3, Quaternion, VehicleController> CreatePlayerCar = CreateSelectedCar;
+
+    /// <summary>
+    /// The car template of "CAR_Selected" at the spawn point, controllable with its engine running; its applier dresses
+    /// it at start-up. A stored number outside the catalogue falls back to car 0 (logged by the catalogue).
+    /// </summary>
+    public static VehicleController CreateSelectedCar(Vector3 pos, Quaternion rot)
+    {
+        var entry = CarCatalog.Get(DATA.GetInt("CAR_Selected")) ?? CarCatalog.Get(0);
+        var car = entry == null ? null : VehicleCreator.CreateCar(entry.Prefab, pos, rot, false, true, true);
+        if (car == null) return CreatePlaceholderCar(pos, rot);
+        car.gameObject.tag = "Player";
+        car.gameObject.AddComponent<ArcadeDrive>().car = car;
+        return car;
+    }
 
     public static VehicleController CreatePlaceholderCar(Vector3 pos, Quaternion rot)
     {

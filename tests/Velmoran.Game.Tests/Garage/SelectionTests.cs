@@ -372,4 +372,29 @@ public class SelectionTests : IDisposable
         Click(g, "NextVehicle");
         Assert.Null(GameObject.Find("OnOrOffTaq"));
     }
+
+    [Fact]
+    public void The_car_shown_when_leaving_the_garage_is_the_one_the_city_places_dressed_and_under_control()
+    {
+        using var g = new GameFixture();
+        Assert.True(g.RunUntilScene("Garage", 8f));
+        g.Seconds(0.2f);
+        var paint = new Color(0.1f, 0.7f, 0.3f, 1f);
+        DATA.SetBool(DATA.CarKey(2, DATA.Option_BodyColored), true);
+        DATA.SetColor(DATA.CarKey(2, DATA.Option_BodyColor), paint);
+        Click(g, "NextVehicle");
+        Click(g, "NextVehicle");
+        g.Seconds(0.6f);
+        var shown = Selection().ShownCar!.GetComponent<Customizeation_V3>()!;
+        Assert.Equal(paint, shown.BodyRendrers[0].sharedMaterial!.GetColor("_BaseColor"));
+
+        Click(g, "StartButton");
+        Assert.True(g.RunUntilScene("City_v2", 8f));
+        g.Seconds(0.2f);
+        var car = VehicleSceneManager.Instance.activePlayerVehicle!;
+        Assert.Equal("2(Clone)", car.name);
+        Assert.Equal("Player", car.tag);
+        Assert.True(car.canControl && car.engineRunning);
+        Assert.Equal(paint, car.GetComponent<Customizeation_V3>()!.BodyRendrers[0].sharedMaterial!.GetColor("_BaseColor"));
+    }
 }

@@ -14,7 +14,7 @@ public static class AvatarFigure
     public static readonly Color ShoeColor = new(0.93f, 0.93f, 0.95f);
     public static readonly Color HairColor = new(0.12f, 0.08f, 0.06f);
 
-    static Mesh? skin, top, pants, shoes, hair, trim;
+    static Mesh? skin, top, pants, shoes, hair, trim, face;
 
     public static GameObject Build(string name, Vector3 position)
     {
@@ -26,6 +26,7 @@ public static class AvatarFigure
         Part(root, "Shoes", shoes ??= ShoesMesh(), ShoeColor, 0.45f);
         Part(root, "Hair", hair ??= HairMesh(), HairColor, 0.35f);
         Part(root, "Trim", trim ??= TrimMesh(), BrandArt.Orange, 0.3f);
+        Part(root, "Face", face ??= FaceMesh(), new Color(0.1f, 0.07f, 0.06f), 0.6f);
         return root;
     }
 
@@ -83,6 +84,16 @@ public static class AvatarFigure
     {
         (Mesh.Sphere(0.118f, 18), Matrix4x4.CreateScale(0.95f, 0.8f, 1.02f) * Matrix4x4.CreateTranslation(0, 1.725f, -0.012f)),
         (Mesh.RoundedBox(new Vector3(0.2f, 0.12f, 0.08f), 0.04f, 2), Matrix4x4.CreateTranslation(0, 1.66f, -0.07f)),
+    });
+
+    /// <summary>Eyes, brows and mouth on the front of the head.</summary>
+    static Mesh FaceMesh() => Mesh.Combine(new[]
+    {
+        (Mesh.Sphere(0.016f, 10), Matrix4x4.CreateScale(1f, 1.2f, 0.6f) * Matrix4x4.CreateTranslation(-0.037f, 1.695f, 0.1f)),
+        (Mesh.Sphere(0.016f, 10), Matrix4x4.CreateScale(1f, 1.2f, 0.6f) * Matrix4x4.CreateTranslation(0.037f, 1.695f, 0.1f)),
+        (Mesh.RoundedBox(new Vector3(0.036f, 0.008f, 0.01f), 0.004f, 1), Matrix4x4.CreateRotationZ(0.12f) * Matrix4x4.CreateTranslation(-0.038f, 1.724f, 0.101f)),
+        (Mesh.RoundedBox(new Vector3(0.036f, 0.008f, 0.01f), 0.004f, 1), Matrix4x4.CreateRotationZ(-0.12f) * Matrix4x4.CreateTranslation(0.038f, 1.724f, 0.101f)),
+        (Mesh.RoundedBox(new Vector3(0.034f, 0.007f, 0.01f), 0.003f, 1), Matrix4x4.CreateTranslation(0, 1.632f, 0.102f)),
     });
 
     /// <summary>Orange stripes on the sleeves and the shoe soles.</summary>

@@ -14,7 +14,7 @@ public static class CarListBuilder
 
     public static GameObject Build(Transform canvas, CarSelectionV3 selection, CameraSwitch cameras, IReadOnlyList<Sprite> logos)
     {
-        var panel = GarageUi.Panel(canvas, "CarBuyHandlingPanel", new Vector2(0.5f, 1f), new Vector2(1920, 340), new Vector2(0, 30), 30);
+        var panel = GarageUi.Panel(canvas, "CarBuyHandlingPanel", new Vector2(0.5f, 1f), new Vector2(1880, 330), new Vector2(0, -16), 30);
         var t = panel.transform;
         GarageUi.Label(t, "CarListTitle", "انتخاب ماشین", 40, new Vector2(1f, 0f), new Vector2(420, 70), new Vector2(-44, 12), TextAnchor.MiddleRight, bold: true);
         selection.BackToMainMenu = GarageUi.IconButton(t, "BackToMainMenu", GarageIcons.Close, new Vector2(0f, 0f), new Vector2(80, 80), new Vector2(36, 8),
@@ -22,7 +22,7 @@ public static class CarListBuilder
         GarageUi.Wide(t, "GoToAroundCarPosFromBoongah", GarageIcons.Eye, "دیدن از نزدیک", new Vector2(1f, 0f), new Vector2(300, 72), new Vector2(-480, 12),
             GarageTheme.Blue, GarageTheme.BlueDark, 30).onClick.AddListener(cameras.GoToAroundCarPosFromBoongah);
 
-        var viewport = UiKit.Stretched(t, "CarListViewport", 30, 100, 30, 24);
+        var viewport = UiKit.Stretched(t, "CarListViewport", 24, 98, 24, 22);
         viewport.AddComponent<RectMask2D>();
         // an almost clear backing so a drag anywhere in the strip scrolls it
         UiKit.Fill(viewport, new Color(1, 1, 1, 0.01f), 18f);

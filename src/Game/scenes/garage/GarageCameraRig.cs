@@ -11,8 +11,8 @@ public static class GarageCameraRig
     public static readonly Vector3 OrbitTarget = new(0, 0.75f, 0);
     public const float OrbitDistance = 7.4f, OrbitAzimuth = 140f, OrbitElevation = 20f;
 
-    public static readonly Vector3 OverviewAt = new(3.7f, 1.85f, 6.1f);
-    public static readonly Vector3 OverviewLook = new(-0.95f, 0.62f, 0.1f);
+    public static readonly Vector3 OverviewAt = new(3.2f, 1.62f, 5.3f);
+    public static readonly Vector3 OverviewLook = new(-0.95f, 0.66f, 0.15f);
 
     public static CameraSwitch Build(Transform avatar)
     {
@@ -30,8 +30,8 @@ public static class GarageCameraRig
         var orbitRotation = Mathf.Euler(OrbitElevation, OrbitAzimuth, 0);
         var orbitAt = OrbitTarget - Vector3.Transform(Vector3.UnitZ, orbitRotation) * OrbitDistance;
         var around = Pose(poses, "RotateAroundPos", orbitAt, OrbitTarget);
-        var chest = avatar.position + new Vector3(0, 1.25f, 0);
-        var custom = Pose(poses, "PlayerCustomPos", chest + new Vector3(2.3f, 0.25f, 1.6f), chest + new Vector3(0, -0.1f, 0));
+        // in front of the avatar once it has turned to face the car, between the two
+        var custom = Pose(poses, "PlayerCustomPos", avatar.position + new Vector3(2.05f, 1.42f, 0.45f), avatar.position + new Vector3(0, 1.02f, 0));
 
         // start a little further out so the garage opens with a short glide in
         go.transform.position = OverviewAt + new Vector3(2.2f, 1.1f, 3.2f);

@@ -12,7 +12,7 @@ public static class GarageRoom
     public const float HalfWidth = 11f, Back = -9f, Front = 12f, Height = 6.5f;
     public const float PlatformRadius = 3.4f;
 
-    static readonly Color WallTint = new(0.92f, 0.93f, 0.95f);
+    static readonly Color WallTint = new(0.72f, 0.74f, 0.78f);
     static readonly Color Steel = new(0.36f, 0.38f, 0.42f);
     static readonly Color DarkSteel = new(0.14f, 0.15f, 0.17f);
 
@@ -35,9 +35,9 @@ public static class GarageRoom
         RenderSettings.Reset();
         RenderSettings.fog = false;
         RenderSettings.ambientMode = AmbientMode.Trilight;
-        RenderSettings.ambientSkyColor = new Color(0.46f, 0.48f, 0.54f);
-        RenderSettings.ambientEquatorColor = new Color(0.34f, 0.35f, 0.38f);
-        RenderSettings.ambientGroundColor = new Color(0.2f, 0.2f, 0.22f);
+        RenderSettings.ambientSkyColor = new Color(0.38f, 0.4f, 0.46f);
+        RenderSettings.ambientEquatorColor = new Color(0.28f, 0.29f, 0.32f);
+        RenderSettings.ambientGroundColor = new Color(0.16f, 0.16f, 0.18f);
         RenderSettings.ambientLight = new Color(0.38f, 0.39f, 0.43f);
         RenderSettings.skybox = new Sky(new Color(0.12f, 0.13f, 0.16f), new Color(0.3f, 0.31f, 0.34f), new Color(0.16f, 0.16f, 0.17f)) { sunSize = 0f };
         World.Sun(new Vector3(62, 28, 0), new Color(1f, 0.97f, 0.92f), 0.55f);
@@ -97,8 +97,8 @@ public static class GarageRoom
         var m = top.GetComponent<MeshRenderer>()!.material;
         m.SetFloat("_Glossiness", 0.8f);
         m.SetFloat("_ReflectionStrength", 0.22f);
-        var ring = World.Prim(root, "TurntableRing", Mesh.Ring(PlatformRadius + 0.12f, PlatformRadius, 96), new Vector3(0, 0.021f, 0), Vector3.One, BrandArt.Orange * 0.55f);
-        ring.GetComponent<MeshRenderer>()!.material.emissionColor = new Color(0.55f, 0.22f, 0.02f);
+        var ring = World.Prim(root, "TurntableRing", Mesh.Ring(PlatformRadius + 0.12f, PlatformRadius, 96), new Vector3(0, 0.021f, 0), Vector3.One, new Color(0.62f, 0.22f, 0.03f));
+        ring.GetComponent<MeshRenderer>()!.material.emissionColor = new Color(0.5f, 0.14f, 0f);
         var outer = World.Prim(root, "TurntableEdge", Mesh.Ring(PlatformRadius + 0.3f, PlatformRadius + 0.12f, 96), new Vector3(0, 0.015f, 0), Vector3.One, DarkSteel);
         outer.GetComponent<MeshRenderer>()!.material.SetFloat("_Glossiness", 0.6f);
 
@@ -235,6 +235,7 @@ public static class GarageRoom
         Spot(root, "KeyLight", new Vector3(4.5f, 4.8f, 5.5f), new Vector3(0, 0.5f, 0), new Color(1f, 0.97f, 0.92f), 1.4f);
         Spot(root, "FillLight", new Vector3(-5f, 4.5f, 4.5f), new Vector3(0, 0.5f, 0), new Color(0.9f, 0.94f, 1f), 0.9f);
         World.PointLight(root, "RimLight", new Vector3(0, 2.6f, -6.5f), new Color(0.55f, 0.7f, 1f), 9f, 0.9f);
+        World.PointLight(root, "DoorLight", new Vector3(0, 4.6f, 8.5f), warm, 13f, 0.9f);
     }
 
     static void Spot(Transform root, string name, Vector3 at, Vector3 aim, Color color, float intensity)

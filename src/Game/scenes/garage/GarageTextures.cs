@@ -10,12 +10,12 @@ public static class GarageTextures
     /// <summary>Dark epoxy floor tiles with light seams; one texture covers 2×2 tiles.</summary>
     public static Texture2D Floor => floor ??= Make(256, t =>
     {
-        t.Fill(new Color(0.2f, 0.21f, 0.23f));
+        t.Fill(new Color(0.17f, 0.18f, 0.2f));
         t.Noise(0.05f, 21);
         for (int k = 0; k < 2; k++)
         {
-            t.FillRect(k * 128, 0, 2, 256, new Color(0.34f, 0.35f, 0.38f), blend: false);
-            t.FillRect(0, k * 128, 256, 2, new Color(0.34f, 0.35f, 0.38f), blend: false);
+            t.FillRect(k * 128, 0, 2, 256, new Color(0.28f, 0.29f, 0.31f), blend: false);
+            t.FillRect(0, k * 128, 256, 2, new Color(0.28f, 0.29f, 0.31f), blend: false);
         }
         var rng = new Random(5);
         for (int i = 0; i < 40; i++)
@@ -55,7 +55,7 @@ public static class GarageTextures
             {
                 float d = MathF.Sqrt((x - 127.5f) * (x - 127.5f) + (y - 127.5f) * (y - 127.5f));
                 float ring = 0.5f + 0.5f * MathF.Sin(d * 0.9f);
-                float v = 0.2f + ring * 0.012f + (d > 118 ? 0.05f : 0f);
+                float v = 0.13f + ring * 0.014f + (d > 118 ? 0.05f : 0f);
                 t.SetPixel(x, y, new Color(v, v * 1.02f, v * 1.08f));
             }
         t.Noise(0.04f, 12);

@@ -21,16 +21,17 @@ public static class TuningMenuBuilder
     {
         var panel = UiKit.Stretched(canvas, "CustomizationPanel");
         var t = panel.transform;
-        GarageUi.Label(t, "TuningTitle", "تیونینگ", 56, new Vector2(1f, 0f), new Vector2(400, 90), new Vector2(-160, 38), TextAnchor.MiddleRight, bold: true)
-            .gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, 3);
+        var chip = GarageUi.Panel(t, "TuningTitle", new Vector2(1f, 0f), new Vector2(300, 88), new Vector2(-160, GarageTheme.Margin + 12), 44).transform;
+        GarageUi.Icon(chip, "Icon", GarageIcons.Wrench, new Vector2(1f, 0.5f), new Vector2(52, 52), new Vector2(-22, 0), GarageTheme.Accent);
+        GarageUi.Label(chip, "Label", "تیونینگ", 42, new Vector2(0f, 0.5f), new Vector2(200, 80), new Vector2(20, 0), TextAnchor.MiddleRight, bold: true);
         menu.BackToGarage = GarageUi.IconButton(t, "BackToGarage", GarageIcons.Back, new Vector2(1f, 0f), new Vector2(112, 112),
             new Vector2(-GarageTheme.Margin, GarageTheme.Margin), GarageTheme.Neutral, GarageTheme.NeutralDark);
         menu.BackToButtons = GarageUi.IconButton(t, "BackToButtons", GarageIcons.Back, new Vector2(1f, 0f), new Vector2(112, 112),
             new Vector2(-GarageTheme.Margin, GarageTheme.Margin), GarageTheme.Accent, GarageTheme.AccentDark);
         menu.BackToButtons.gameObject.SetActive(false);
 
-        var row = GarageUi.Panel(t, "CustomizeButtons", new Vector2(0.5f, 1f), new Vector2(1920, 250), new Vector2(0, 30), 30);
-        var viewport = UiKit.Stretched(row.transform, "CategoryViewport", 30, 24, 30, 24);
+        var row = GarageUi.Panel(t, "CustomizeButtons", new Vector2(0.5f, 1f), new Vector2(1880, 228), new Vector2(0, -16), 30);
+        var viewport = UiKit.Stretched(row.transform, "CategoryViewport", 24, 22, 24, 22);
         viewport.AddComponent<RectMask2D>();
         UiKit.Fill(viewport, new Color(1, 1, 1, 0.01f), 18f);
         var scroll = viewport.AddComponent<ScrollRect>();
