@@ -227,7 +227,8 @@ public class NewsTests : IDisposable
     {
         Reply = "Json-News:" + Post("t9");
         var check = scene.Get<CheckNewsNotif>("OpenNews");
-        // The check the garage ran at start met an empty reply; run it again on this one.
+        // The check the garage started may still be waiting and would read this reply late; drop it and run one now.
+        check.StopAllCoroutines();
         check.StartCoroutine(check.ReadNews());
         Assert.True(scene.Pump(() => check.NotifNews!.activeSelf));
         Open();
