@@ -24,9 +24,10 @@ public static class OrbitControlsBuilder
         flame.gameObject.AddComponent<PreviewFlame>().CarSelection = selection;
 
         var presets = UiKit.Stretched(tools.transform, "OrbitPresets");
-        var hint = GarageUi.Label(presets.transform, "DragHint", "برای چرخاندن دوربین، صفحه را بکشید", 28, new Vector2(0.5f, 1f), new Vector2(800, 44), new Vector2(0, -196),
-            color: new Color(1, 1, 1, 0.8f));
-        hint.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, 2);
+        var hintChip = UiKit.Panel(presets.transform, "DragHint", new Vector2(0.5f, 0f), new Vector2(640, 64), new Vector2(0, GarageTheme.Margin + 12), new Color(0.04f, 0.05f, 0.08f, 0.6f), 32);
+        hintChip.raycastTarget = false;
+        GarageUi.Label(hintChip.transform, "Label", "برای چرخاندن دوربین، صفحه را بکشید", 28, new Vector2(0.5f, 0.5f), new Vector2(620, 60), Vector2.Zero,
+            color: new Color(1, 1, 1, 0.85f));
         var buttons = new (string name, float azimuth, Action go)[]
         {
             ("GoToFrontCar", 180f, orbit.GoToFrontCar),
