@@ -38,14 +38,18 @@ public sealed class GameFixture : IDisposable
     /// time, so work on other threads (opening bundle files) gets a moment of real time between frames.
     /// </summary>
     public bool RunUntilScene(string name, float maxSeconds = 15f)
+        => RunUntil(() => SceneManager.GetActiveScene().name == name, maxSeconds);
+
+    /// <summary>Steps until the condition holds, as <see cref="RunUntilScene"/> does.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 15f)
     {
         var deadline = DateTime.UtcNow.AddSeconds(20);
-        for (int i = 0; i < maxSeconds * 60 && SceneManager.GetActiveScene().name != name; i++)
+        for (int i = 0; i < maxSeconds * 60 && !condition(); i++)
         {
             Rt.Step();
             while (LoadingScript.Find() is { IsLoading: true } l && l.WaitingOnFile && DateTime.UtcNow < deadline) Thread.Sleep(1);
         }
-        return SceneManager.GetActiveScene().name == name;
+        return condition();
     }
 
     public GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");

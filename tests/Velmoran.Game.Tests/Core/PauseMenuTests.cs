@@ -83,9 +83,8 @@ public class PauseMenuTests
         Assert.True(g.RunUntilScene("desert", 3f));
         g.Seconds(0.2f);
         Component.FindObjectOfType<StopGame>()!.LoadCity();
-        g.Seconds(0.5f);
+        Assert.True(g.RunUntil(() => g.ActiveScenes.Count(s => s == "desert") == 2, 3f));
         Assert.Equal("desert", g.ActiveScenes[^1]);
-        Assert.Equal(2, g.ActiveScenes.Count(s => s == "desert"));
     }
 
     [Fact]
@@ -98,7 +97,8 @@ public class PauseMenuTests
         var loader = LoadingScript.Find()!;
         SceneSwitch.Run(stop.destroyObjects, stop.Player, loader, "nowhere.vmb");
         Assert.False(car.gameObject.activeSelf);
-        g.Seconds(1f);
+        Assert.True(g.RunUntil(() => !loader.IsLoading, 3f));
+        g.Seconds(0.1f);
         Assert.Equal("City_v2", SceneManager.GetActiveScene().name);
         Assert.True(car.gameObject.activeSelf);
         Assert.True(loader.Audio.mute);

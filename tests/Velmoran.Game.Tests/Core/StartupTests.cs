@@ -113,7 +113,8 @@ public class StartupTests
         Velmoran.Engine.Device.DeviceServices.ToastSink = toasts.Add;
         var loader = LoadingScript.Find()!;
         loader.LoadLevel(file);
-        g.Seconds(1f);
+        Assert.True(g.RunUntil(() => !loader.IsLoading, 3f));
+        g.Seconds(0.1f);
         Assert.Equal("Garage", SceneManager.GetActiveScene().name);
         Assert.False(loader.LoadingPanel.activeSelf);
         Assert.False(loader.IsLoading);
