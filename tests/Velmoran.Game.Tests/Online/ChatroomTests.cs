@@ -98,7 +98,12 @@ public class ChatroomTests : IDisposable
     [Fact]
     public void Polls_every_ten_seconds_only_while_open_and_reopening_fetches_at_once()
     {
-        OpenChat();
+        // Open without letting game time pass, so the ten seconds count from the reply itself.
+        PlayerPrefs.SetInt("ChatMyNameFirst", 1);
+        PlayerPrefs.SetInt("HintFirst", 1);
+        PlayerPrefs.SetString("ChatMyName", "Me");
+        scene.Click("Open");
+        Assert.True(scene.Pump(() => Rows.Length == 2), "the first fetch never showed");
         Assert.Equal(1, Fetches);
         scene.Rt.StepSeconds(9.8f);
         scene.Pump(() => false, 30);
@@ -115,7 +120,7 @@ public class ChatroomTests : IDisposable
 
         scene.Rt.StepSeconds(1f);
         scene.Click("Open");
-        Assert.True(scene.Pump(() => Fetches == 3, 600));
+        Assert.True(scene.Pump(() => Fetches == 3));
     }
 
     [Fact]
