@@ -60,7 +60,7 @@ public static class GarageScene
         outfit.SetActive(false);
         OrbitControlsBuilder.Build(c, cameras, cameras.AroundCar, selection, shot);
         BrandShotBuilder.Build(c, shot);
-        ChangeOverlayBuilder.Build(c, selection);
+        var veil = ChangeOverlayBuilder.Build(c, selection);
 
         cameras.CustomizationPanel = tuning;
         cameras.PlayerCustomizationPanel = outfit;
@@ -71,6 +71,8 @@ public static class GarageScene
         go.GarageUI = canvas;
         go.StartButton = start.gameObject;
         GarageExtras?.Invoke(c, go);
+        // the change veil covers everything, the online buttons too
+        veil.transform.SetAsLastSibling();
 
         // Online panels hide with the rest of the overview; the car list's close button brings them back too.
         var online = c.Find("Online")?.gameObject ?? UiKit.Stretched(c, "OnlineSlot");

@@ -37,6 +37,11 @@ public static class CarViewBuilder
         var taq = GarageUi.Wide(t, "OnOrOffTaq", GarageIcons.RoofRack, "باربند سقف", new Vector2(1f, 0f), new Vector2(320, 88),
             new Vector2(-GarageTheme.Margin, 290), GarageTheme.Neutral, GarageTheme.NeutralDark, 32);
         selection.OnOrOffTaq = taq;
+        var lamp = UiKit.Panel(taq.transform, "Lamp", new Vector2(0f, 0.5f), new Vector2(22, 22), new Vector2(26, 0), Color.white, 11);
+        lamp.raycastTarget = false;
+        var look = taq.gameObject.AddComponent<RoofBarSwitchLook>();
+        look.Selection = selection;
+        look.Lamp = lamp;
         taq.gameObject.SetActive(false);
         return view;
     }
