@@ -5,6 +5,7 @@ using Velmoran.Engine.Prefs;
 using Velmoran.Engine.Scenes;
 using Velmoran.Game.Core;
 using Velmoran.Game.Scenes;
+using Velmoran.Game.Scenes.Garage;
 
 namespace Velmoran.Desktop;
 
@@ -55,6 +56,11 @@ public static class EngineBenchmark
         w.WriteLine($"set-up {configured:0.0} ms; splash frames {waited:0.0} ms (time the splash's own frames took); to the first garage frame {sw.Elapsed.TotalMilliseconds - waited:0.0} ms over {frames} frames");
         PlayerPrefs.UseMemory();
         try { Directory.Delete(dir, true); } catch (IOException) { }
+
+        w.WriteLine("== garage: creating the catalogue, changing cars");
+        GarageBenchmark.Run(w);
+        w.WriteLine("== car catalogue");
+        Velmoran.Game.Content.Cars.CarCatalogBenchmark.Run(w);
         return 0;
     }
 }
