@@ -8,7 +8,8 @@ namespace Velmoran.Desktop.Rendering;
 
 /// <summary>
 /// The scene shader: hemisphere ambient, a directional sun, up to 8 point/spot lights, Blinn specular,
-/// texture × colour × vertex colour, emission, a fresnel tint toward the environment colour, fog and alpha.
+/// texture × colour × vertex colour, emission, a fresnel tint toward the environment colour, fog and alpha
+/// (alpha only for blended surfaces; opaque ones come out solid whatever their texture's alpha).
 /// </summary>
 sealed class LitShader : IDisposable
 {
@@ -73,6 +74,7 @@ uniform vec3 emission;
 uniform vec4 envColor;
 uniform float gloss;
 uniform int unlit;
+uniform int opaque;
 uniform vec3 viewPos;
 uniform vec3 sunDir;
 uniform vec3 sunColor;
@@ -96,7 +98,9 @@ vec3 shoulder(vec3 c)
 void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * baseColor * fragColor;
-    if (base.a < 0.003) discard;
+    // Opaque surfaces ignore texture alpha; blended ones drop fully clear texels.
+    if (opaque == 1) base.a = 1.0;
+    else if (base.a < 0.003) discard;
     vec3 col;
     if (unlit == 1)
     {
@@ -155,7 +159,7 @@ void main()
 ";
 
     public readonly RL.Shader shader;
-    readonly int locBase, locEmission, locEnv, locGloss, locUnlit, locUvST, locViewPos, locSunDir, locSunColor,
+    readonly int locBase, locEmission, locEnv, locGloss, locUnlit, locOpaque, locUvST, locViewPos, locSunDir, locSunColor,
         locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir, locFogColor, locFogParams;
     readonly float[] lightPos = new float[MaxLights * 4], lightColor = new float[MaxLights * 4], lightDir = new float[MaxLights * 4];
 
@@ -169,7 +173,7 @@ void main()
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
         if (instanced) shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         int L(string name) => Raylib.GetShaderLocation(shader, name);
-        locBase = L("baseColor"); locEmission = L("emission"); locEnv = L("envColor"); locGloss = L("gloss"); locUnlit = L("unlit");
+        locBase = L("baseColor"); locEmission = L("emission"); locEnv = L("envColor"); locGloss = L("gloss"); locUnlit = L("unlit"); locOpaque = L("opaque");
         locUvST = L("uvST"); locViewPos = L("viewPos"); locSunDir = L("sunDir"); locSunColor = L("sunColor");
         locAmbSky = L("ambientSky"); locAmbGround = L("ambientGround"); locLightCount = L("lightCount");
         locLightPos = L("lightPos"); locLightColor = L("lightColor"); locLightDir = L("lightDir");
@@ -230,6 +234,7 @@ void main()
         Set(locEnv, Rgba(s.reflection));
         Set(locGloss, s.glossiness);
         Set(locUnlit, unlit || s.unlit ? 1 : 0);
+        Set(locOpaque, s.transparent ? 0 : 1);
         Set(locUvST, s.textureST);
     }
 
@@ -240,6 +245,7 @@ void main()
         Set(locEmission, Vector3.Zero);
         Set(locEnv, Vector4.Zero);
         Set(locUnlit, 1);
+        Set(locOpaque, 0);
         Set(locUvST, new Vector4(1, 1, 0, 0));
     }
 

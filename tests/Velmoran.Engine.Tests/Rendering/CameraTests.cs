@@ -118,4 +118,45 @@ public class CameraTests
         Assert.Equal(new[] { "glass" }, list.transparent.Select(i => i.renderer!.name));
         Assert.Equal(3, list.culled);
     }
+
+    public static TheoryData<string, ViewportRect, int, int> Insets() => new()
+    {
+        { "full screen", ViewportRect.full, 1280, 720 },
+        { "top-right inset", new ViewportRect(0.6f, 0.05f, 0.35f, 0.35f), 1280, 720 },
+        { "tall strip on the left", new ViewportRect(0.05f, 0.1f, 0.2f, 0.8f), 1280, 720 },
+        { "bottom half of a square target", new ViewportRect(0f, 0.5f, 1f, 0.5f), 512, 512 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Insets))]
+    public void A_camera_frames_its_own_rect(string name, ViewportRect rect, int w, int h)
+    {
+        Runtime.Reset();
+        var cam = Make(name, new(3, 1, -4), new(0, 30, 0), 50f, rect: rect);
+        var (rx, ry, rw, rh) = cam.PixelRect(w, h);
+        float aspect = (float)rw / rh, tan = MathF.Tan(25f * Mathf.Deg2Rad);
+        var toWorld = cam.cameraToWorldMatrix;
+        Vector3 At(float x, float y) => Vector3.Transform(new Vector3(x * tan * aspect * 10, y * tan * 10, 10), toWorld);
+        // Straight ahead is the rect's centre; the edges of the view are its edges, top at the top.
+        var cases = new (Vector3 world, float sx, float sy)[]
+        {
+            (At(0, 0), rx + rw * 0.5f, ry + rh * 0.5f),
+            (At(1, 0), rx + rw, ry + rh * 0.5f),
+            (At(-1, 0), rx, ry + rh * 0.5f),
+            (At(0, 1), rx + rw * 0.5f, ry),
+            (At(0.5f, -1), rx + rw * 0.75f, ry + rh),
+        };
+        foreach (var (world, sx, sy) in cases)
+        {
+            var p = cam.WorldToScreenPoint(world, w, h);
+            Assert.True(MathF.Abs(p.X - sx) < 0.05f && MathF.Abs(p.Y - sy) < 0.05f, $"{name}: {world} at {p}, expected ({sx}, {sy})");
+        }
+        // What the renderer is given agrees: projection for the rect's shape and culling to its edges.
+        var list = new RenderList();
+        new RenderQuery().Collect(cam, w, h, list);
+        Assert.Equal(list.projection.M22 / aspect, list.projection.M11, 4);
+        Assert.True(list.frustum.Intersects(At(0.97f, 0), 0.01f), $"{name}: just inside the right edge is culled");
+        Assert.False(list.frustum.Intersects(At(1.03f, 0), 0.01f), $"{name}: just outside the right edge is kept");
+        Assert.False(list.frustum.Intersects(At(0, 1.03f), 0.01f), $"{name}: just above the top edge is kept");
+    }
 }
