@@ -63,6 +63,30 @@ internal static class ShapeQueries
         return c.IsLive;
     }
 
+    /// <summary>
+    /// Takes a hit into a query's result: with a list, the nearest hit per collider; without one, the nearest
+    /// hit so far, which also shortens the rest of the search.
+    /// </summary>
+    static void Offer(RaycastHit hit, List<RaycastHit>? all, Dictionary<Collider, int>? perCollider, ref RaycastHit best, ref bool found, ref float limit)
+    {
+        if (all != null)
+        {
+            if (perCollider!.TryGetValue(hit.collider, out int at))
+            {
+                if (hit.distance < all[at].distance) all[at] = hit;
+            }
+            else
+            {
+                perCollider[hit.collider] = all.Count;
+                all.Add(hit);
+            }
+            return;
+        }
+        best = hit;
+        found = true;
+        limit = hit.distance;
+    }
+
     // ----- rays -----
 
     internal static bool TestRay(ShapeRecord r, Vector3 o, Vector3 d, float maxDistance, bool backfaces, out float t, out Vector3 n)
@@ -124,22 +148,7 @@ internal static class ShapeQueries
             if (!Accept(r, mask, triggers)) return;
             if (!TestRay(r, origin, dir, limit, backfaces, out float t, out var n)) return;
             var hit = new RaycastHit { point = origin + dir * t, normal = n, distance = t, collider = r.collider, triangleIndex = r.triangleIndex };
-            if (all != null)
-            {
-                if (perCollider!.TryGetValue(r.collider, out int at))
-                {
-                    if (t < all[at].distance) all[at] = hit;
-                }
-                else
-                {
-                    perCollider[r.collider] = all.Count;
-                    all.Add(hit);
-                }
-                return;
-            }
-            best = hit;
-            found = true;
-            limit = t;
+            Offer(hit, all, perCollider, ref best, ref found, ref limit);
         }
     }
 
@@ -229,22 +238,7 @@ internal static class ShapeQueries
             var n = -normal.ToV();
             n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
             var hit = new RaycastHit { point = pointB.ToV(), normal = n, distance = lambda, collider = r.collider, triangleIndex = r.triangleIndex };
-            if (all != null)
-            {
-                if (perCollider!.TryGetValue(r.collider, out int at))
-                {
-                    if (lambda < all[at].distance) all[at] = hit;
-                }
-                else
-                {
-                    perCollider[r.collider] = all.Count;
-                    all.Add(hit);
-                }
-                return;
-            }
-            best = hit;
-            found = true;
-            limit = lambda;
+            Offer(hit, all, perCollider, ref best, ref found, ref limit);
         }
     }
 

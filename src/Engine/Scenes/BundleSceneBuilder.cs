@@ -25,15 +25,7 @@ public static class BundleSceneBuilder
         go.transform.localRotation = Mathf.Euler(Vec(node.rotation, Vector3.Zero));
         go.transform.localScale = Vec(node.scale, Vector3.One);
 
-        var mesh = node.mesh switch
-        {
-            "box" => Mesh.Box(Vector3.One),
-            "cylinder" => Mesh.Cylinder(0.5f, 1f),
-            "sphere" => Mesh.Sphere(0.5f),
-            "plane" => Mesh.Plane(1f, 1f, 4),
-            "cone" => Mesh.Cone(0.5f, 1f),
-            _ => null,
-        };
+        var mesh = UnitMesh(node.mesh);
         if (mesh != null)
         {
             var r = go.AddComponent<MeshRenderer>();
@@ -64,6 +56,26 @@ public static class BundleSceneBuilder
         }
         if (node.children != null) foreach (var child in node.children) Create(child, go.transform);
         if (!node.active) go.SetActive(false);
+    }
+
+    // unit shapes are shared by every object of a map; the transform gives each its size
+    static readonly Dictionary<string, Mesh> unitMeshes = new();
+
+    static Mesh? UnitMesh(string? kind)
+    {
+        if (kind == null) return null;
+        if (unitMeshes.TryGetValue(kind, out var m)) return m;
+        m = kind switch
+        {
+            "box" => Mesh.Box(Vector3.One),
+            "cylinder" => Mesh.Cylinder(0.5f, 1f),
+            "sphere" => Mesh.Sphere(0.5f),
+            "plane" => Mesh.Plane(1f, 1f, 4),
+            "cone" => Mesh.Cone(0.5f, 1f),
+            _ => null,
+        };
+        if (m != null) unitMeshes[kind] = m;
+        return m;
     }
 
     static Vector3 Vec(float[]? v, Vector3 fallback)
