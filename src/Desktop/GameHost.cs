@@ -151,7 +151,7 @@ public sealed class GameHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.RenderAll(w, h);
-            lastRenderStats = renderer.stats.ToString();
+            if (o.Bench) lastRenderStats = renderer.stats.ToString();
             UiRenderer.Render(w, h);
             bool last = Done(frames + 1, seconds + dt) || DeviceServices.QuitRequested;
             if (pendingShot != null) { Save(pendingShot); pendingShot = null; }
