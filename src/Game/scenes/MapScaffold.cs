@@ -61,7 +61,7 @@ public static class MapScaffold
 
         var dim = UiKit.Stretched(canvas.transform, "StopGamePanel");
         UiKit.Fill(dim, new Color(0.02f, 0.03f, 0.06f, 0.72f));
-        var box = UiKit.Panel(dim.transform, "PausePanelBox", new Vector2(0.5f, 0.5f), new Vector2(760, 720), default, UiKit.PanelDark, 36);
+        var box = UiKit.Panel(dim.transform, "PausePanelBox", new Vector2(0.5f, 0.5f), new Vector2(760, 640), default, UiKit.PanelDark, 36);
         box.outlineColor = new Color(1, 1, 1, 0.1f);
         box.outlineWidth = 2;
         var title = UiKit.Label(box.transform, "PauseTitle", "توقف بازی", 56, UiKit.TextLight, new Vector2(0.5f, 0f), new Vector2(700, 100), new Vector2(0, 30));
