@@ -29,6 +29,7 @@ public static class InputBindings
         new ButtonBinding { name = "Fire2", keys = [LeftAlt], mouseButtons = [1] },
         new ButtonBinding { name = "Fire3", keys = [LeftShift], mouseButtons = [2] },
         new ButtonBinding { name = "Submit", keys = [Return, KeypadEnter], padButtons = [GamepadButton.South, GamepadButton.Start] },
-        new ButtonBinding { name = "Cancel", keys = [Escape], padButtons = [GamepadButton.East] },
+        // the back key: Escape, or B and Back on the pad
+        new ButtonBinding { name = "Cancel", keys = [Escape], padButtons = [GamepadButton.East, GamepadButton.Select] },
     ];
 }

@@ -1,10 +1,12 @@
-using Velmoran.Engine.Device;
 using Velmoran.Engine.Input;
 using Velmoran.Game.Character;
 
 namespace Velmoran.Game.Core;
 
-/// <summary>Quit on Escape, reload on P, and reload some seconds after the on-foot character died.</summary>
+/// <summary>
+/// Quit on the back key with nothing open (through <see cref="BackKeyHandler"/>), reload on P, and reload some
+/// seconds after the on-foot character died.
+/// </summary>
 public class SceneController : Behaviour
 {
     public ThirdPersonController? pl;
@@ -16,11 +18,14 @@ public class SceneController : Behaviour
     bool resetScheduled;
     public bool ResetScheduled => resetScheduled;
 
-    protected override void Start() => pl ??= FindObjectOfType<ThirdPersonController>();
+    protected override void Start()
+    {
+        pl ??= FindObjectOfType<ThirdPersonController>();
+        BackKeyHandler.Install();
+    }
 
     protected override void Update()
     {
-        if (ExitGameWhenPressEsc && Input.GetKeyDown(KeyCode.Escape)) Application.Quit();
         if (ResetLevelWhenPressP && Input.GetKeyDown(KeyCode.P)) ResetLevel();
         if (pl != null && pl.IsDead && ResetLevelWhenPlayerDie && !resetScheduled)
         {

@@ -30,6 +30,9 @@ public class StopGame : Behaviour
         Bind(ContinueGameButton, Continuee);
         Bind(RestartGameButton, LoadCity);
         Bind(BackToGarageButton, LoadGarage);
+        // the back key opens the pause menu with nothing open, and closes it again
+        if (StopGamePanel != null) BackKeyPanel.Mark(StopGamePanel, Continuee);
+        BackKeyHandler.Install();
     }
 
     static void Bind(GameObject? go, Action action)
