@@ -1,32 +1,80 @@
+using System.Globalization;
+
 namespace Velmoran.Desktop;
 
-/// <summary>Frame timings for --bench.</summary>
+/// <summary>
+/// Frame timings for --bench, kept per scene and only once a scene has been active for <see cref="Settle"/>
+/// seconds, so splash screens, loading and the first frames of a scene stay out of the figures.
+/// </summary>
 public sealed class FrameStats
 {
-    readonly List<double> update = new(), render = new(), frame = new();
+    public const float Settle = 2f;
 
-    public void Add(double updateMs, double renderMs, double frameMs)
+    readonly Dictionary<string, List<FrameSample>> scenes = new();
+    readonly List<string> order = new();
+    string? scene;
+    float inScene;
+
+    /// <summary>The active scene changed: its clock starts again.</summary>
+    public void SceneChanged(string name)
     {
-        update.Add(updateMs);
-        render.Add(renderMs);
-        frame.Add(frameMs);
+        scene = name;
+        inScene = 0f;
     }
 
-    public int Count => frame.Count;
-
-    public void Print(TextWriter w)
+    /// <summary>One finished frame that lasted dt seconds of real time.</summary>
+    public void Add(FrameSample s, float dt)
     {
-        w.WriteLine($"frames: {frame.Count}");
-        Line(w, "update", update);
-        Line(w, "render", render);
-        Line(w, "frame", frame);
+        if (scene == null) return;
+        bool settled = inScene >= Settle;
+        inScene += dt;
+        if (!settled) return;
+        if (!scenes.TryGetValue(scene, out var list))
+        {
+            scenes[scene] = list = new List<FrameSample>();
+            order.Add(scene);
+        }
+        list.Add(s);
     }
 
-    static void Line(TextWriter w, string name, List<double> v)
+    public int Count(string sceneName) => scenes.TryGetValue(sceneName, out var l) ? l.Count : 0;
+
+    /// <summary>Mean, 50th and 99th percentile of a list of figures.</summary>
+    public static (double mean, double p50, double p99) Summary(IReadOnlyList<double> values)
     {
-        if (v.Count == 0) { w.WriteLine($"{name}: no frames"); return; }
-        var sorted = v.OrderBy(x => x).ToArray();
-        double p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        w.WriteLine($"{name}: mean {v.Average():0.000} ms, p99 {p99:0.000} ms");
+        if (values.Count == 0) return (0, 0, 0);
+        var sorted = values.OrderBy(x => x).ToArray();
+        double Pick(double q) => sorted[Math.Clamp((int)Math.Ceiling(sorted.Length * q) - 1, 0, sorted.Length - 1)];
+        return (values.Average(), Pick(0.5), Pick(0.99));
+    }
+
+    /// <summary>Prints every scene's figures; with an empty-frame time each one also as a multiple of it.</summary>
+    public void Print(TextWriter w, double? emptyFrameMs, bool drawn)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        if (emptyFrameMs is double e) w.WriteLine(string.Format(ci, "empty frame: mean {0:0.000} ms (bare frame of the same window)", e));
+        if (order.Count == 0) w.WriteLine($"no scene stayed active for {Settle:0} s: no in-scene figures");
+        foreach (var name in order)
+        {
+            var list = scenes[name];
+            w.WriteLine(string.Format(ci, "scene {0}: {1} frames after {2:0} s in the scene", name, list.Count, Settle));
+            Line(w, "frame", list.Select(s => s.Frame).ToList(), emptyFrameMs);
+            Line(w, "update", list.Select(s => s.Update).ToList(), emptyFrameMs);
+            if (!drawn) continue;
+            Line(w, "scene draw", list.Select(s => s.Scene).ToList(), emptyFrameMs);
+            Line(w, "ui", list.Select(s => s.Ui).ToList(), emptyFrameMs);
+            Line(w, "swap", list.Select(s => s.Swap).ToList(), emptyFrameMs);
+            w.WriteLine(string.Format(ci, "  draws {0:0.0}, triangles {1:0} a frame (mean)", list.Average(s => s.Draws), list.Average(s => (double)s.Triangles)));
+        }
+    }
+
+    static void Line(TextWriter w, string name, List<double> v, double? empty)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        var (mean, p50, p99) = Summary(v);
+        string text = string.Format(ci, "  {0,-10} mean {1,7:0.000} ms  p50 {2,7:0.000} ms  p99 {3,7:0.000} ms", name, mean, p50, p99);
+        if (empty is double e && e > 0)
+            text += string.Format(ci, "   = {0:0.0} / {1:0.0} / {2:0.0} empty frames", mean / e, p50 / e, p99 / e);
+        w.WriteLine(text);
     }
 }

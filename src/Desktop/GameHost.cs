@@ -26,6 +26,7 @@ public sealed class GameHost
     SceneRenderer? renderer;
     string? pendingShot;
     string? lastRenderStats;
+    double? emptyFrameMs;
 
     public GameHost(CommandLine options) { o = options; }
 
@@ -41,6 +42,7 @@ public sealed class GameHost
             return 1;
         }
         if (o.Scene != null) LoadingScript.StartScene = o.Scene;
+        SceneManager.activeSceneChanged += s => stats.SceneChanged(s.name);
         if (o.LogScenes) SceneManager.activeSceneChanged += s => { Console.Out.WriteLine($"scene: {s.name}"); Console.Out.Flush(); };
         if (o.ScriptFile != null)
         {
@@ -61,7 +63,7 @@ public sealed class GameHost
         if (o.DumpState) Console.Out.WriteLine(GameStateDump.State());
         if (o.Bench)
         {
-            stats.Print(Console.Out);
+            stats.Print(Console.Out, emptyFrameMs, drawn: !o.Headless);
             if (lastRenderStats != null) Console.Out.WriteLine($"last frame: {lastRenderStats}");
         }
         return code;
@@ -99,7 +101,7 @@ public sealed class GameHost
             if (script is { WaitingForCondition: true }) Thread.Sleep(1); // replies and files arrive in real time
             frames++;
             seconds += HeadlessFrame;
-            stats.Add(update, 0, sw.Elapsed.TotalMilliseconds);
+            stats.Add(new FrameSample(sw.Elapsed.TotalMilliseconds, update, 0, 0, 0, 0, 0), HeadlessFrame);
         }
         if (o.ScreenshotPath != null) Console.Error.WriteLine("--screenshot needs a window; headless runs draw nothing");
         return script?.FailureExitCode ?? 0;
@@ -124,7 +126,8 @@ public sealed class GameHost
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // --bench runs unthrottled so every figure is work, not waiting for the next 1/60 s
+        Raylib.SetTargetFPS(o.Bench ? 0 : 60);
         DesktopPlatform.Start();
         if (scriptedInput != null) Input.UseSource(scriptedInput); // scripted runs ignore the real keyboard and mouse
         DeviceServices.ToastSink = text => Toast.Show(text);
@@ -151,18 +154,24 @@ public sealed class GameHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             renderer.RenderAll(w, h);
+            if (o.Bench) GpuSync.Finish();
+            double scene = sw.Elapsed.TotalMilliseconds;
             if (o.Bench) lastRenderStats = renderer.stats.ToString();
             UiRenderer.Render(w, h);
+            if (o.Bench) GpuSync.Finish();
+            double ui = sw.Elapsed.TotalMilliseconds;
             bool last = Done(frames + 1, seconds + dt) || DeviceServices.QuitRequested;
             if (pendingShot != null) { Save(pendingShot); pendingShot = null; }
             else if (last && o.ScreenshotPath != null) Save(o.ScreenshotPath);
+            double shot = sw.Elapsed.TotalMilliseconds - ui;
             Raylib.EndDrawing();
-            double render = sw.Elapsed.TotalMilliseconds - update;
+            double total = sw.Elapsed.TotalMilliseconds;
             rt.EndFrame();
             frames++;
             seconds += dt;
-            stats.Add(update, render, sw.Elapsed.TotalMilliseconds);
+            stats.Add(new FrameSample(total, update, scene - update, ui - scene, total - ui - shot, renderer.frameDraws, renderer.frameTriangles), dt);
         }
+        if (o.Bench) emptyFrameMs = EmptyFrame(120);
         UiRenderer.Shutdown();
         renderer.Dispose();
         DesktopPlatform.Shutdown();
@@ -170,6 +179,22 @@ public sealed class GameHost
         return script?.FailureExitCode ?? 0;
     }
 
+
+    /// <summary>Mean time of a bare frame (clear and swap) of this window, the last three quarters of n frames.</summary>
+    static double EmptyFrame(int n)
+    {
+        var times = new List<double>();
+        var sw = new Stopwatch();
+        for (int i = 0; i < n; i++)
+        {
+            sw.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+            times.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        return times.Skip(n / 4).Average();
+    }
 
     static void Save(string path)
     {

@@ -43,6 +43,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>Counts from the last camera drawn.</summary>
     public RenderStats stats;
+    /// <summary>Draw calls and triangles of every camera of the last <see cref="RenderAll"/>.</summary>
+    public int frameDraws, frameTriangles;
 
     public SceneRenderer()
     {
@@ -65,6 +67,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Every enabled camera: those with target textures first, then the screen ones by depth.</summary>
     public void RenderAll(int screenWidth, int screenHeight)
     {
+        frameDraws = frameTriangles = 0;
         var cams = Camera.allCameras;
         foreach (var c in cams) if (c.targetTexture != null) RenderToTexture(c, c.targetTexture);
         foreach (var c in cams) if (c.targetTexture == null) Render(c, screenWidth, screenHeight);
@@ -150,6 +153,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         // rlgl's framebuffer size is left at the last render texture's, so restore from what is known.
         if (toScreen) Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         else Rlgl.Viewport(0, 0, tw, th);
+        frameDraws += stats.drawCalls;
+        frameTriangles += stats.triangles;
         if (frame % 300 == 0) { meshes.Sweep(frame); textures.Sweep(frame); }
     }
 
