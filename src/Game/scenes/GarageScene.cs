@@ -73,6 +73,7 @@ public static class GarageScene
         GarageExtras?.Invoke(c, go);
         // the change veil covers everything, the online buttons too
         veil.transform.SetAsLastSibling();
+        PurchaseDialogsBuilder.Build(c);
 
         // Online panels hide with the rest of the overview; the car list's close button brings them back too.
         var online = c.Find("Online")?.gameObject ?? UiKit.Stretched(c, "OnlineSlot");
