@@ -3,8 +3,20 @@
 # Options are passed to the game (see ./run.sh --help). With --backend URL no local backend is started.
 set -euo pipefail
 cd "$(dirname "$0")"
-./scripts/ensure-deps.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+game=(dotnet src/Desktop/bin/Release/net10.0/velmoran.dll)
+
+# The help needs neither a backend nor a fresh build: only a game to ask, built once if there is none.
+for a in "$@"; do
+  case "$a" in
+    --help|-h)
+      echo "./run.sh [options]: builds the game, starts a local backend on 127.0.0.1 (not with --backend URL) and opens the window."
+      [ -f "${game[1]}" ] || dotnet build src/Desktop/Velmoran.Desktop.csproj -c Release -v q -nologo >/dev/null
+      exec "${game[@]}" --help ;;
+  esac
+done
+
+./scripts/ensure-deps.sh
 dotnet build Velmoran.slnx -c Release -v q -nologo >/dev/null
 
 data="${XDG_DATA_HOME:-$HOME/.local/share}/velmoran"
@@ -18,7 +30,6 @@ for ((i = 0; i < ${#args[@]}; i++)); do
 done
 mkdir -p "$data/backend"
 
-game=(dotnet src/Desktop/bin/Release/net10.0/velmoran.dll)
 server_pid=""
 cleanup() { [ -n "$server_pid" ] && kill "$server_pid" 2>/dev/null || true; }
 trap cleanup EXIT

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Velmoran.Desktop.Logging;
 using Velmoran.Desktop.Platform;
 using Velmoran.Desktop.Rendering;
 using Velmoran.Desktop.UI;
@@ -27,6 +28,7 @@ public sealed class GameHost
     string? pendingShot;
     string? lastRenderStats;
     double? emptyFrameMs;
+    LogFile? log;
 
     public GameHost(CommandLine options) { o = options; }
 
@@ -41,6 +43,27 @@ public sealed class GameHost
             Console.Error.WriteLine($"cannot use the data directory {o.DataDir}: {e.Message}");
             return 1;
         }
+        var log = LogFile.Open(o.DataDir, out var logError);
+        if (log == null) Console.Error.WriteLine(logError);
+        TextWriter console = Console.Out, consoleErr = Console.Error;
+        if (log != null)
+        {
+            Console.SetOut(new TeeWriter(console, log));
+            Console.SetError(new TeeWriter(consoleErr, log));
+        }
+        try { return RunLogged(log); }
+        finally
+        {
+            Console.Out.Flush();
+            Console.SetOut(console);
+            Console.SetError(consoleErr);
+            log?.Dispose();
+        }
+    }
+
+    int RunLogged(LogFile? log)
+    {
+        this.log = log;
         if (o.Scene != null) LoadingScript.StartScene = o.Scene;
         SceneManager.activeSceneChanged += s => stats.SceneChanged(s.name);
         if (o.LogScenes) SceneManager.activeSceneChanged += s => { Console.Out.WriteLine($"scene: {s.name}"); Console.Out.Flush(); };
@@ -116,7 +139,7 @@ public sealed class GameHost
 
     int RunWindow()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.Install(log);
         // multisampling doubles the cost of a frame on software GL; it is there for machines with a GPU
         Raylib.SetConfigFlags(o.Msaa ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.Width, o.Height, "Velmoran");
@@ -128,7 +151,7 @@ public sealed class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);
         // --bench runs unthrottled so every figure is work, not waiting for the next 1/60 s
         Raylib.SetTargetFPS(o.Bench ? 0 : 60);
-        DesktopPlatform.Start();
+        DesktopPlatform.Start(log);
         if (scriptedInput != null) Input.UseSource(scriptedInput); // scripted runs ignore the real keyboard and mouse
         DeviceServices.ToastSink = text => Toast.Show(text);
         renderer = new SceneRenderer();

@@ -1,3 +1,4 @@
+using Velmoran.Desktop.Logging;
 using Velmoran.Engine.Audio;
 using Velmoran.Engine.Device;
 using Velmoran.Engine.Input;
@@ -16,12 +17,12 @@ public static class DesktopPlatform
 
     public static RaylibInputSource? input { get; private set; }
 
-    /// <summary>Call once the window is open.</summary>
-    public static void Start()
+    /// <summary>Call once the window is open; what the sound back-end prints while opening its device goes to the log.</summary>
+    public static void Start(LogFile? log = null)
     {
         input = new RaylibInputSource();
         EngineInput.UseSource(input);
-        audio = new RaylibAudioBackend();
+        audio = new RaylibAudioBackend(log);
         EngineAudio.Backend = audio;
         DeviceServices.Backend = new DesktopDeviceBackend();
         DesktopScreen.Sync();

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Velmoran.Desktop.Logging;
 using Velmoran.Engine;
 using Velmoran.Engine.Audio;
 
@@ -16,9 +17,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     float volume = 1f;
     bool pause;
 
-    public RaylibAudioBackend()
+    public RaylibAudioBackend(LogFile? log = null)
     {
-        Raylib.InitAudioDevice();
+        NativeStderr.Capture(log, Raylib.InitAudioDevice);
         if (Raylib.IsAudioDeviceReady()) return;
         Log.Warning("audio: no sound device could be opened; the game runs silent");
         silent = new HeadlessAudio();
