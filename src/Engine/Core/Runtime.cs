@@ -22,6 +22,8 @@ public sealed class Runtime
     /// <summary>Hooks the engine's subsystems add into the frame (physics step, UI events...).</summary>
     public event Action? PhysicsStep;
     public event Action? BeforeUpdate;
+    /// <summary>After Update and the routines, before LateUpdate: where animation is evaluated.</summary>
+    public event Action? BeforeLateUpdate;
     public event Action? AfterLateUpdate;
     public event Action? FrameEnded;
     /// <summary>Raised when an object is destroyed, after its components are told.</summary>
@@ -217,6 +219,7 @@ public sealed class Runtime
         BeforeUpdate?.Invoke();
         ForEachBehaviour(static b => b.Update(), "Update");
         Routines.RunUpdatePhase();
+        BeforeLateUpdate?.Invoke();
         ForEachBehaviour(static b => b.LateUpdate(), "LateUpdate");
         AfterLateUpdate?.Invoke();
         Compact();

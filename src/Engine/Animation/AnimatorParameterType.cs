@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.Animation;
+
+public enum AnimatorParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,3 @@
+namespace Velmoran.Engine.Animation;
+
+public enum AvatarIKGoal { LeftFoot, RightFoot, LeftHand, RightHand }
