@@ -38,7 +38,7 @@ public static class BackKeyHandler
         int topOrder = 0;
         foreach (var p in Component.FindObjectsOfType<BackKeyPanel>())
         {
-            if (!p.isActiveAndEnabled || (p.Close == null && p.CloseButton == null)) continue;
+            if (!p.Open) continue;
             int order = p.CanvasOrder;
             if (top == null || order > topOrder || (order == topOrder && p.OpenedAt > top.OpenedAt)) { top = p; topOrder = order; }
         }

@@ -22,6 +22,8 @@ public class BackKeyPanel : Behaviour
     public Action? Close;
     /// <summary>Pressed by the back key when no <see cref="Close"/> action is set.</summary>
     public Button? CloseButton;
+    /// <summary>When set, the panel counts as open only while this says so (a window that slides out stays active meanwhile).</summary>
+    public Func<bool>? IsOpen;
 
     static long sequence;
 
@@ -47,6 +49,9 @@ public class BackKeyPanel : Behaviour
         OpenedAt = ++sequence;
         BackKeyHandler.Install();
     }
+
+    /// <summary>Active, with a way to close it, and open by its own account.</summary>
+    public bool Open => isActiveAndEnabled && (Close != null || CloseButton != null) && (IsOpen == null || IsOpen());
 
     /// <summary>Runs the close action; false when there is none to run.</summary>
     public bool RunClose()

@@ -5,8 +5,8 @@ namespace Velmoran.Game.Garage;
 
 /// <summary>
 /// The garage camera's poses: the overview, the orbit around the car, the driver's seat and the avatar view.
-/// Each request starts its own glide; glides in progress all advance every frame until each arrives, and
-/// the garage panels of a pose are shown when its glide ends.
+/// A request starts a glide from wherever the camera is and takes over from a glide still running, so the
+/// camera always arrives at the pose asked for last; the garage panels of a pose are shown when its glide ends.
 /// </summary>
 public class CameraSwitch : Behaviour
 {
@@ -20,12 +20,17 @@ public class CameraSwitch : Behaviour
     public bool isCustomizeation;
     /// <summary>The glide to the overview was started from the car list.</summary>
     public bool isBoongah;
-    /// <summary>Garage interface hidden while the camera is away from the overview; entries 2 and 3 are shown with the car list and the tuning shop.</summary>
+    /// <summary>
+    /// Garage interface hidden while the camera is away from the overview. Entry 0 is the bottom bar, which the car
+    /// list replaces: coming back from the list's closer look shows all the others; the tuning shop shows entry 3.
+    /// </summary>
     public List<GameObject> IgorneAroundCar = new();
     public GameObject BackToGaragePosButton, LockDashboard, TakeScreenShot, CustomizationPanel, PlayerCustomizationPanel, BuyCarHandlingPanel;
     public InteriorCameraRotate interior;
     public RotateAroundCar AroundCar;
     public CameraState cameraState;
+
+    bool overviewAfterOrbit;
 
     const float FieldOfView = 60f;
     const float Arrived = 0.01f;
@@ -45,6 +50,7 @@ public class CameraSwitch : Behaviour
     public void GoToGaragePos()
     {
         if (IsInterior) { GoToAroundCarPos(); return; }
+        TakeOver();
         cameraState = CameraState.Garage;
         SmoothGarage = true;
         SwitchCamera();
@@ -53,10 +59,22 @@ public class CameraSwitch : Behaviour
     public void GoToAroundCarPos()
     {
         if (!isCustomizeation) Show(BuyCarHandlingPanel, false);
+        TakeOver();
         cameraState = CameraState.AroundCar;
         SmoothAroundCar = true;
         IsInterior = false;
         SwitchCamera();
+    }
+
+    /// <summary>
+    /// The back key's way out of a car view to the overview. From the driver's seat the camera passes the orbit pose
+    /// first, as the back button takes it, and goes on without stopping there.
+    /// </summary>
+    public void BackToOverview()
+    {
+        bool seated = IsInterior;
+        GoToGaragePos();
+        overviewAfterOrbit = seated;
     }
 
     public void GoToAroundCarPosFromBoongah()
@@ -68,6 +86,7 @@ public class CameraSwitch : Behaviour
     public void GoToPlayerCustomPos()
     {
         if (!isCustomizeation) Show(BuyCarHandlingPanel, false);
+        TakeOver();
         cameraState = CameraState.PlayerCustom;
         SmoothPlayerCustom = true;
         IsInterior = false;
@@ -78,10 +97,23 @@ public class CameraSwitch : Behaviour
     public void GoToInteriorCarPos()
     {
         if (interior != null) interior.currentRotation = Vector2.Zero;
+        TakeOver();
         cameraState = CameraState.Interior;
         SmoothInterior = true;
         IsInterior = true;
         SwitchCamera();
+    }
+
+    /// <summary>
+    /// Ends the glide in progress and the look controls where the camera is now, so the new glide is the only thing
+    /// moving it: two glides (or a glide and the orbit) pulling towards different poses would never arrive.
+    /// </summary>
+    void TakeOver()
+    {
+        SmoothGarage = SmoothAroundCar = SmoothInterior = SmoothPlayerCustom = false;
+        overviewAfterOrbit = false;
+        Enable(AroundCar, false);
+        Enable(interior, false);
     }
 
     /// <summary>Hides what the pose entered does not show and switches the look controls off.</summary>
@@ -127,6 +159,7 @@ public class CameraSwitch : Behaviour
         if (SmoothAroundCar && Glide(RotateAroundPos, t, false))
         {
             SmoothAroundCar = false;
+            if (overviewAfterOrbit) { GoToGaragePos(); return; }
             Enable(AroundCar, true);
             if (isCustomizeation)
             {
@@ -140,9 +173,9 @@ public class CameraSwitch : Behaviour
             SmoothGarage = false;
             if (isBoongah)
             {
+                // back to the car list as it was left: everything but the bottom bar (entry 0), whose place the list takes
                 Show(BuyCarHandlingPanel, true);
-                Show(Entry(2), true);
-                Show(Entry(3), true);
+                for (int i = 1; i < IgorneAroundCar.Count; i++) Show(IgorneAroundCar[i], true);
                 isBoongah = false;
             }
             else foreach (var go in IgorneAroundCar) Show(go, true);

@@ -66,6 +66,7 @@ public static class GarageScene
         cameras.PlayerCustomizationPanel = outfit;
         cameras.BuyCarHandlingPanel = list;
         selection.DownPanel = down;
+        GarageBackKey.Wire(cameras, selection, menu);
 
         var go = new GameObject("GoToCity").AddComponent<GoToCity>();
         go.GarageUI = canvas;

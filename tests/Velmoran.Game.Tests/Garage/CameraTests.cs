@@ -139,6 +139,63 @@ public class CameraTests : IDisposable
 
     void Hide(params string[] names) { foreach (var n in names) ui[n].SetActive(false); }
 
+    public enum Request { Garage, AroundCar, Interior, PlayerCustom }
+
+    void Ask(Request r)
+    {
+        switch (r)
+        {
+            case Request.Garage: sw.GoToGaragePos(); break;
+            case Request.AroundCar: sw.GoToAroundCarPos(); break;
+            case Request.Interior: sw.GoToInteriorCarPos(); break;
+            default: sw.GoToPlayerCustomPos(); break;
+        }
+    }
+
+    /// <summary>A second request during a glide takes over from it: the camera arrives where it was asked last.</summary>
+    [Theory]
+    [InlineData(null, Request.AroundCar, CameraState.AroundCar, "BackToGaragePosButton LockDashboard TakeScreenShot")]
+    [InlineData(null, Request.PlayerCustom, CameraState.PlayerCustom, "BackToGaragePosButton LockDashboard TakeScreenShot")]
+    [InlineData(Request.AroundCar, Request.PlayerCustom, CameraState.PlayerCustom, "BackToGaragePosButton LockDashboard TakeScreenShot")]
+    [InlineData(Request.PlayerCustom, Request.AroundCar, CameraState.AroundCar, "BackToGaragePosButton LockDashboard TakeScreenShot")]
+    [InlineData(Request.AroundCar, Request.Interior, CameraState.Interior, "BackToGaragePosButton")]
+    [InlineData(Request.PlayerCustom, Request.Garage, CameraState.Garage, "CarView DownPanel Online TopBar")]
+    [InlineData(Request.AroundCar, Request.Garage, CameraState.Garage, "CarView DownPanel Online TopBar")]
+    public void A_request_during_a_glide_takes_over_and_the_last_pose_arrives_with_its_controls(Request? first, Request last, CameraState state, string shown)
+    {
+        Hide("CarBuyHandlingPanel", "CustomizationPanel", "PlayerCustomizationPanel");
+        Frames(30); // half a second into the opening glide
+        Assert.True(sw.SmoothGarage);
+        if (first is Request f) { Ask(f); Frames(12); }
+        Ask(last);
+        Arrive();
+        Assert.Equal(state, sw.cameraState);
+        var pose = state switch
+        {
+            CameraState.Garage => sw.GarageCameraPos,
+            CameraState.AroundCar => sw.RotateAroundPos,
+            CameraState.Interior => sw.InteriorPos,
+            _ => sw.PlayerCustomPos,
+        };
+        Assert.True(Vector3.Distance(cam.transform.position, pose.position) < 0.05f);
+        Assert.Equal(Sorted(shown), Shown());
+        Assert.Equal(state == CameraState.AroundCar, sw.AroundCar.enabled);
+        Assert.Equal(state == CameraState.Interior, sw.interior.enabled);
+    }
+
+    [Fact]
+    public void A_new_pose_asked_while_the_orbit_runs_is_not_held_back_by_it()
+    {
+        Arrive();
+        sw.GoToAroundCarPos();
+        Arrive();
+        Assert.True(sw.AroundCar.enabled);
+        sw.GoToPlayerCustomPos();
+        Arrive();
+        Assert.False(sw.AroundCar.enabled);
+        Assert.True(Vector3.Distance(cam.transform.position, sw.PlayerCustomPos.position) < 0.01f);
+    }
+
     [Fact]
     public void Leaving_the_drivers_seat_passes_through_the_orbit_before_the_overview()
     {
@@ -162,7 +219,7 @@ public class CameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, "CarBuyHandlingPanel CarView TopBar")]
+    [InlineData(true, "CarBuyHandlingPanel CarView Online TopBar")]
     [InlineData(false, "CarView DownPanel Online TopBar")]
     public void Back_from_a_look_started_in_the_car_list_shows_only_the_list_and_the_car_card_and_money(bool fromList, string shown)
     {

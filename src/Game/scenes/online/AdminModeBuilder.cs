@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Online;
 
 namespace Velmoran.Game.Scenes.Online;
@@ -11,7 +12,7 @@ public static class AdminModeBuilder
     {
         var layer = OnlineUi.Modal(parent, "AdminModePanel", new Vector2(1000, 860), "پنل مدیریت گفتگو", out var window);
         var admin = layer.AddComponent<AdminMode>();
-        OnlineUi.CloseButton(window.transform, "CloseAdminMode", () => layer.SetActive(false));
+        BackKeyPanel.Mark(layer, OnlineUi.CloseButton(window.transform, "CloseAdminMode", () => layer.SetActive(false)));
 
         admin.NAME = Field(window.transform, "NAME", "نام بازیکن:", 120);
         admin.ID = Field(window.transform, "ID", "شناسه:", 180);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Online;
 
 namespace Velmoran.Game.Scenes.Online;
@@ -31,6 +32,8 @@ public static class ChatWindowBuilder
         slide.HideWhenClosed = window;
         var names = window.AddComponent<ChoseNameChatroom>();
         OnlineUi.CloseButton(window.transform, "ChatroomClose", toggle.Open);
+        var chatToggle = toggle;
+        BackKeyPanel.Mark(window, chatToggle.Open).IsOpen = () => chatToggle.Opened;
 
         var scroll = OnlineUi.Scroll(window.transform, "ChatScroll", "ChatContiner", vertical: true, out var content);
         OnlineUi.Fill(scroll.gameObject, 24, 110, 24, 136);
@@ -114,6 +117,7 @@ public static class ChatWindowBuilder
         var mail = OnlineUi.Button(notice.transform, "EmailForBlocked", "درخواست رفع مسدودی", OnlineTheme.Accent, contact.EmailForBlocked, 26);
         OnlineUi.Place(mail.gameObject, new Vector2(1, 1), new Vector2(330, 76), new Vector2(-40, -24));
         var ok = OnlineUi.Button(notice.transform, "CloseBlocked", "باشه", OnlineTheme.Neutral, () => notice.SetActive(false), 26);
+        BackKeyPanel.Mark(notice, ok);
         OnlineUi.Place(ok.gameObject, new Vector2(0, 1), new Vector2(200, 76), new Vector2(40, -24));
         return notice;
     }

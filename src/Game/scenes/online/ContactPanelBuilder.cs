@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Online;
 
 namespace Velmoran.Game.Scenes.Online;
@@ -18,7 +19,7 @@ public static class ContactPanelBuilder
         contact.subject = UnblockSubject;
         contact.body1 = UnblockBefore;
         contact.body = UnblockAfter;
-        OnlineUi.CloseButton(window.transform, "CloseContact", () => layer.SetActive(false));
+        BackKeyPanel.Mark(layer, OnlineUi.CloseButton(window.transform, "CloseContact", () => layer.SetActive(false)));
 
         var rows = new (string name, string label, Color color, Action action)[]
         {

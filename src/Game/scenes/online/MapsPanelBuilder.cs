@@ -15,7 +15,7 @@ public static class MapsPanelBuilder
     {
         var layer = OnlineUi.Modal(parent, "LoadMapBundles", Size, "نقشه‌های دانلودی", out var window);
         var maps = layer.AddComponent<LoadMapBundles>();
-        OnlineUi.CloseButton(window.transform, "CloseMaps", () => layer.SetActive(false));
+        BackKeyPanel.Mark(layer, OnlineUi.CloseButton(window.transform, "CloseMaps", () => layer.SetActive(false)));
 
         var scroll = OnlineUi.Scroll(window.transform, "MapScroller", "MapsContainer", vertical: false, out var content);
         OnlineUi.Fill(scroll.gameObject, 30, 118, 30, 30);
@@ -111,6 +111,7 @@ public static class MapsPanelBuilder
         var ok = OnlineUi.Button(window.transform, "OK", "بله، برویم", OnlineTheme.Success, question.OK);
         OnlineUi.Place(ok.gameObject, new Vector2(1, 1), new Vector2(300, 88), new Vector2(-50, -40));
         var no = OnlineUi.Button(window.transform, "CancelOpenMap", "نه، بمانم", OnlineTheme.Neutral, () => layer.SetActive(false));
+        BackKeyPanel.Mark(layer, no);
         OnlineUi.Place(no.gameObject, new Vector2(0, 1), new Vector2(260, 88), new Vector2(50, -40));
         question.YouWantCountunePanel = layer;
         return question;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Online;
 
 namespace Velmoran.Game.Scenes.Online;
@@ -25,6 +26,7 @@ public static class NewsPanelBuilder
         list.rightToLeft = true;
 
         var clear = OnlineUi.CloseButton(window.transform, "CLEAR", () => layer.SetActive(false));
+        BackKeyPanel.Mark(layer, clear);
         var clearCells = clear.gameObject.AddComponent<ClearCells>();
         clearCells.RECT = list;
         clear.onClick.AddListener(clearCells.CLEAR);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Online;
 
 namespace Velmoran.Game.Scenes.Online;
@@ -20,6 +21,7 @@ public static class NoticePanelsBuilder
         var rate = OnlineUi.Button(updateWindow.transform, "RateClick", "به‌روزرسانی", OnlineTheme.Success, contact.RateClick);
         OnlineUi.Place(rate.gameObject, new Vector2(1f, 1f), new Vector2(320, 88), new Vector2(-50, -40));
         var later = OnlineUi.Button(updateWindow.transform, "CloseUpdateGame", "بعداً", OnlineTheme.Neutral, () => update.SetActive(false));
+        BackKeyPanel.Mark(update, later);
         OnlineUi.Place(later.gameObject, new Vector2(0f, 1f), new Vector2(240, 88), new Vector2(50, -40));
 
         var panel = OnlineUi.Modal(parent, "AdminMessegePanel", new Vector2(960, 500), "پیام مدیریت", out var window);
@@ -31,6 +33,7 @@ public static class NoticePanelsBuilder
         var link = OnlineUi.Button(window.transform, "OpenLinkButton", "مشاهده", OnlineTheme.Accent, null);
         OnlineUi.Place(link.gameObject, new Vector2(1f, 1f), new Vector2(300, 88), new Vector2(-50, -40));
         var close = OnlineUi.Button(window.transform, "CloseAdminMessege", "باشه", OnlineTheme.Neutral, () => panel.SetActive(false));
+        BackKeyPanel.Mark(panel, close);
         OnlineUi.Place(close.gameObject, new Vector2(0f, 1f), new Vector2(240, 88), new Vector2(50, -40));
 
         messege.AdminMessegePanel = panel;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Online;
 
 namespace Velmoran.Game.Scenes.Online;
@@ -14,7 +15,7 @@ public static class UserInformationBuilder
         var layer = OnlineUi.Modal(parent, "UserInformationChat", new Vector2(800, 640), "اطلاعات بازیکن", out var window);
         var info = layer.AddComponent<UserInformationChat>();
         var report = layer.AddComponent<SendReportChatroom>();
-        OnlineUi.CloseButton(window.transform, "CloseUserInformation", () => layer.SetActive(false));
+        BackKeyPanel.Mark(layer, OnlineUi.CloseButton(window.transform, "CloseUserInformation", () => layer.SetActive(false)));
 
         var name = OnlineUi.Label(window.transform, "UserName", "", 40, TextAnchor.MiddleCenter, OnlineTheme.Warning, bold: true);
         OnlineUi.Place(name.gameObject, new Vector2(0.5f, 0), new Vector2(700, 70), new Vector2(0, 120));

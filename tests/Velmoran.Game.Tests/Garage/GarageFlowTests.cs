@@ -1,0 +1,125 @@
+using Velmoran.Engine.Input;
+using Velmoran.Engine.UI;
+using Velmoran.Game.Garage;
+
+namespace Velmoran.Game.Tests.Garage;
+
+/// <summary>The real garage driven through its buttons and the back key: camera poses, the car list and the online panels.</summary>
+public class GarageFlowTests : IDisposable
+{
+    readonly GameFixture g;
+    readonly HeadlessInput input = new();
+    readonly CameraSwitch cameras;
+
+    public GarageFlowTests()
+    {
+        Input.UseSource(input);
+        g = new GameFixture();
+        Assert.True(g.RunUntilScene("Garage", 8f));
+        g.Rt.Step();
+        cameras = Component.FindObjectOfType<CameraSwitch>()!;
+    }
+
+    public void Dispose()
+    {
+        Input.UseSource(new HeadlessInput());
+        g.Dispose();
+    }
+
+    void Click(string name)
+    {
+        var go = GameObject.Find(name);
+        Assert.True(go != null, $"no active {name}");
+        Assert.True(UiDriver.Click(go!, out var why), why);
+    }
+
+    bool Reachable(string name) => GameObject.Find(name) is { } go && UiDriver.Reach(go, out _, out _);
+
+    void Back()
+    {
+        input.Tap(KeyCode.Escape);
+        Input.Update(1f / 60f);
+        g.Rt.Step();
+        Input.Update(1f / 60f);
+    }
+
+    bool Gliding => cameras.SmoothGarage || cameras.SmoothAroundCar || cameras.SmoothInterior || cameras.SmoothPlayerCustom;
+
+    void Arrive(float seconds = 6f) => Assert.True(g.RunUntil(() => !Gliding, seconds), "the camera never arrived");
+
+    [Theory]
+    [InlineData("GoToAroundCarPos", CameraState.AroundCar, "BackToGaragePosButton", "GoToInteriorCarPos")]
+    [InlineData("GoToPlayerCustomPos", CameraState.PlayerCustom, "BackToGaragePosButton", "TakeScreenShot")]
+    [InlineData("CustomizeVehicle", CameraState.AroundCar, "BackToGarage", "SpoilerBtn")]
+    public void A_pose_button_pressed_while_the_garage_glides_in_arrives_with_its_buttons(string button, CameraState state, string control, string other)
+    {
+        g.Seconds(0.5f);
+        Assert.True(cameras.SmoothGarage, "the opening glide is over already");
+        Click(button);
+        Arrive();
+        Assert.Equal(state, cameras.cameraState);
+        Assert.True(Reachable(control), $"{control} cannot be pressed");
+        Assert.True(Reachable(other), $"{other} cannot be pressed");
+    }
+
+    [Fact]
+    public void The_back_key_brings_every_car_view_and_the_tuning_menu_back_to_the_overview()
+    {
+        Arrive();
+        foreach (var (open, then) in new (string, string?)[]
+        {
+            ("GoToAroundCarPos", null), ("GoToPlayerCustomPos", null), ("GoToAroundCarPos", "GoToInteriorCarPos"), ("CustomizeVehicle", null),
+        })
+        {
+            Click(open);
+            Arrive();
+            if (then != null) { Click(then); Arrive(); }
+            Back();
+            Arrive(8f);
+            Assert.Equal(CameraState.Garage, cameras.cameraState);
+            Assert.True(Reachable("GoToAroundCarPos"), $"the bottom bar is not back after {open} {then}");
+            Assert.True(Reachable("Open"), $"the chat button is not back after {open} {then}");
+        }
+    }
+
+    [Theory]
+    [InlineData("CarShop", "CarBuyHandlingPanel")]
+    [InlineData("Open", "Chatroom")]
+    [InlineData("OpenNews", "NewsGame")]
+    [InlineData("OpenMaps", "LoadMapBundles")]
+    [InlineData("OpenContact", "ContactUs")]
+    public void The_back_key_closes_the_open_panel_and_a_second_press_leaves_the_overview_alone(string opener, string panel)
+    {
+        Arrive();
+        Click(opener);
+        g.Seconds(1f);
+        Assert.NotNull(GameObject.Find(panel));
+        Back();
+        g.Seconds(1f);
+        Assert.Null(GameObject.Find(panel));
+        Assert.True(Reachable("GoToAroundCarPos"));
+        Back();
+        g.Seconds(0.5f);
+        Assert.Equal(CameraState.Garage, cameras.cameraState);
+        Assert.True(Reachable(opener));
+    }
+
+    [Fact]
+    public void After_a_closer_look_from_the_car_list_the_list_and_the_online_buttons_are_back()
+    {
+        Arrive();
+        Click("CarShop");
+        g.Seconds(0.5f);
+        Assert.True(Reachable("Open"));
+        Click("GoToAroundCarPosFromBoongah");
+        Arrive();
+        Click("BackToGaragePosButton");
+        Arrive();
+        foreach (var name in new[] { "BackToMainMenu", "Car_1", "Open", "OpenNews", "OpenMaps" })
+            Assert.True(Reachable(name), $"{name} cannot be pressed");
+        Assert.False(Reachable("GoToAroundCarPos"));
+        Back(); // closes the list
+        g.Seconds(0.2f);
+        Assert.True(Reachable("GoToAroundCarPos"));
+    }
+}
