@@ -36,7 +36,7 @@ done
 echo "server at $url"
 
 for i in $(seq 1 100); do
-    curl -s -o /dev/null --data-urlencode "Name=راننده $((i % 10))" --data-urlencode "UserID=bench-device-$((i % 10))" \
+    curl -s -o /dev/null --data-urlencode "Name=راننده $((i % 10))" --data-urlencode "UserID=bench-device-$i" \
         --data-urlencode "Msg=پیام شمارهٔ $i برای سنجش سرعت گفتگو" "$url/chatroom/send_v2.php"
 done
 records="$(curl -s "$url/chatroom/get_v2.php" | tr -cd '*' | wc -c)"

@@ -28,7 +28,8 @@ public static class BackendServer
         try
         {
             var files = new FileStore(settings.ResolveFilesDirectory());
-            var services = new BackendServices(db, files, settings.BootstrapModerator, settings.PublicUrl, log);
+            var limiter = new SendLimiter(settings.SendLimit, settings.SendWindow, settings.Clock);
+            var services = new BackendServices(db, files, settings.BootstrapModerator, settings.PublicUrl, log, limiter);
             if (settings.SeedDirectory is not null && Seeder.SeedIfEmpty(services, settings.SeedDirectory))
                 log?.WriteLine($"seed: filled the empty database from {settings.SeedDirectory}");
 

@@ -10,13 +10,14 @@ namespace Velmoran.Backend;
 /// <summary>The stores one running backend works with.</summary>
 public sealed class BackendServices
 {
-    public BackendServices(Database db, FileStore files, string? bootstrapModerator, string? publicUrl, TextWriter? log)
+    public BackendServices(Database db, FileStore files, string? bootstrapModerator, string? publicUrl, TextWriter? log,
+        SendLimiter? limiter = null)
     {
         Database = db;
         Files = files;
         PublicUrl = publicUrl;
         Log = log;
-        Chat = new ChatStore(db);
+        Chat = new ChatStore(db, limiter);
         Reports = new ReportStore(db);
         Moderators = new ModeratorStore(db, bootstrapModerator);
         Notices = new NoticeStore(db);

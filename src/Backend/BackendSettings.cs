@@ -18,6 +18,13 @@ public sealed class BackendSettings
     /// <summary>A device identifier that counts as a moderator besides those stored in the database.</summary>
     public string? BootstrapModerator { get; init; }
 
+    /// <summary>Chat sends one sender may make per <see cref="SendWindow"/>; 0 lifts the limit.</summary>
+    public int SendLimit { get; init; } = 5;
+    public TimeSpan SendWindow { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The clock of the send limit; tests step their own.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
     /// <summary>Where the start-up line and error lines go; null keeps the server silent.</summary>
     public TextWriter? Log { get; init; }
 

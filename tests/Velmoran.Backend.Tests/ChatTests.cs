@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.RegularExpressions;
+using Velmoran.Backend.Chat;
 using Velmoran.Backend.Storage;
 
 namespace Velmoran.Backend.Tests;
@@ -19,14 +20,14 @@ public class ChatTests
         Assert.Equal("Sara", record[0]);
         Assert.Equal("hello there", record[1]);
         Assert.Matches(new Regex(@"^\d{4}/\d{2}/\d{2} \d{2}:\d{2}$"), record[2]);
-        Assert.Equal("dev-1", record[3]);
+        Assert.Equal(PublicHandle.Of("dev-1"), record[3]);
     }
 
     [Fact]
     public async Task Fetch_returns_the_newest_100_oldest_first()
     {
         await using var b = await TestBackend.StartAsync();
-        for (var i = 0; i < 130; i++) Assert.Equal("OK", await b.SendAsync("p", "dev-" + (i % 7), "m" + i));
+        for (var i = 0; i < 130; i++) Assert.Equal("OK", await b.SendAsync("p", "dev-" + i, "m" + i));
 
         var messages = (await b.ChatAsync()).Select(r => r[1]).ToList();
 
@@ -49,7 +50,7 @@ public class ChatTests
 
         var records = await b.ChatAsync();
         Assert.Equal(2, records.Count);
-        Assert.Equal(["Ali،×'", expected, records[0][2], "dev،×1"], records[0]);
+        Assert.Equal(["Ali،×'", expected, records[0][2], PublicHandle.Of("dev,*1")], records[0]);
         Assert.Equal("still works", records[1][1]);
     }
 
@@ -129,6 +130,6 @@ public class ChatTests
             Assert.True(r.Read());
             return new[] { r.GetString(0), r.GetString(1), r.GetString(2) };
         });
-        Assert.Equal(["Bad،guy", "dev-bad", "spam × spam"], row);
+        Assert.Equal(["Bad،guy", PublicHandle.Of("dev-bad"), "spam × spam"], row);
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using Velmoran.Backend.Chat;
 
 namespace Velmoran.Backend.Tests;
 
@@ -13,7 +14,7 @@ public class ModerationTests
 
     private static readonly Dictionary<string, AdminCase> Cases = new()
     {
-        ["Block"] = new(_ => Task.CompletedTask, [("UserName", Target), ("UserID", TargetId)],
+        ["Block"] = new(_ => Task.CompletedTask, [("UserName", Target), ("UserID", PublicHandle.Of(TargetId))],
             async b => await b.SendAsync(Target, TargetId, "probe") == "BLOCKED"),
         ["Warning"] = new(_ => Task.CompletedTask, [("UserName", Target)],
             async b => (await b.ChatAsync()).Any(r => r[3] == "SYSTEM" && r[1].Contains(Target))),

@@ -42,14 +42,18 @@ public class RequestLimitsTests
     [InlineData("application/json", "{\"Name\":\"x\"}")]
     [InlineData("text/plain", "Name=x&UserID=y&Msg=z")]
     [InlineData("multipart/form-data", "garbage")]
-    public async Task A_body_that_is_not_a_form_gets_a_clear_error(string type, string body)
+    [InlineData("multipart/form-data; boundary=b", "--b\r\nContent-Disposition: form-data; name=\"Msg\"\r\n\r\nhi\r\n--b--\r\n")]
+    [InlineData("application/x-www-form-urlencoded; charset=utf-7", "Name=x&UserID=y&Msg=z")]
+    [InlineData("application/x-www-form-urlencoded; charset=iso-8859-1", "Name=x&UserID=y&Msg=z")]
+    public async Task A_body_that_is_not_a_UTF8_form_is_refused_with_415(string type, string body)
     {
         await using var b = await TestBackend.StartAsync();
-        using var content = new StringContent(body, Encoding.UTF8, type);
+        using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        content.Headers.TryAddWithoutValidation("Content-Type", type);
 
         using var reply = await b.Client.PostAsync("/chatroom/send_v2.php", content);
 
-        Assert.Equal(HttpStatusCode.BadRequest, reply.StatusCode);
+        Assert.Equal(HttpStatusCode.UnsupportedMediaType, reply.StatusCode);
         Assert.Equal("ERROR", await reply.Content.ReadAsStringAsync());
         Assert.Empty(await b.ChatAsync());
     }
@@ -67,5 +71,25 @@ public class RequestLimitsTests
         using var reply = await b.Client.SendAsync(new HttpRequestMessage(new HttpMethod(method), path));
 
         Assert.Equal(expected, reply.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("Name=Sara&UserID=dev-1&Msg=he%00llo", "hello")]
+    [InlineData("Name=Sa%00ra&UserID=dev-1&Msg=a%01b%7Fc", "abc")]
+    [InlineData("Name=Sara&UserID=dev-1&Msg=50%+off%zz", "50% off%zz")]
+    [InlineData("Name=Sara&UserID=dev-1&Msg=%FF%FEok", "\uFFFD\uFFFDok")]
+    [InlineData("Name=Sara&UserID=dev-1&Msg=%D8%B3%D9%84%D8%A7%D9%85&Msg=second", "سلام")]
+    public async Task Form_values_are_decoded_and_control_characters_dropped(string form, string stored)
+    {
+        await using var b = await TestBackend.StartAsync();
+        using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(form));
+        content.Headers.TryAddWithoutValidation("Content-Type", "application/x-www-form-urlencoded; charset=UTF-8");
+
+        using var reply = await b.Client.PostAsync("/chatroom/send_v2.php", content);
+
+        Assert.Equal("OK", await reply.Content.ReadAsStringAsync());
+        var record = Assert.Single(await b.ChatAsync());
+        Assert.Equal("Sara", record[0]);
+        Assert.Equal(stored, record[1]);
     }
 }

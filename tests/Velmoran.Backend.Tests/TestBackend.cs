@@ -25,12 +25,13 @@ public sealed class TestBackend : IAsyncDisposable
     public BackendServices Services => _server.Services;
     public string BaseAddress => _server.BaseAddress;
 
-    public static Task<TestBackend> StartAsync(string? seedDir = null, string? bootstrapModerator = null) =>
-        StartInAsync(NewDir(), seedDir, bootstrapModerator, ownsDir: true);
+    public static Task<TestBackend> StartAsync(string? seedDir = null, string? bootstrapModerator = null,
+        TimeProvider? clock = null, string? publicUrl = null) =>
+        StartInAsync(NewDir(), seedDir, bootstrapModerator, ownsDir: true, clock, publicUrl);
 
     /// <summary>Starts on an existing folder, which outlives this server so that a later one can reopen it.</summary>
     public static async Task<TestBackend> StartInAsync(string dir, string? seedDir = null, string? bootstrapModerator = null,
-        bool ownsDir = false)
+        bool ownsDir = false, TimeProvider? clock = null, string? publicUrl = null)
     {
         var server = await BackendServer.StartAsync(new BackendSettings
         {
@@ -38,6 +39,8 @@ public sealed class TestBackend : IAsyncDisposable
             DatabasePath = Path.Combine(dir, "backend.db"),
             SeedDirectory = seedDir,
             BootstrapModerator = bootstrapModerator,
+            Clock = clock ?? TimeProvider.System,
+            PublicUrl = publicUrl,
         });
         return new TestBackend(dir, server, ownsDir);
     }

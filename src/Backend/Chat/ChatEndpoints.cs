@@ -30,6 +30,8 @@ public static class ChatEndpoints
                 SendOutcome.Closed => Replies.Text(Replies.Closed),
                 SendOutcome.Empty => Replies.Text(Replies.Empty),
                 SendOutcome.TooLong => Replies.Text(Replies.TooLong),
+                SendOutcome.Reserved => Replies.Text(Replies.Reserved),
+                SendOutcome.TooFast => Replies.Text(Replies.TooFast),
                 _ => Replies.BadRequest(),
             };
         });

@@ -5,58 +5,73 @@ using Velmoran.Backend.Text;
 
 namespace Velmoran.Backend.Chat;
 
-/// <summary>Chat messages, senders, blocks, warnings and the open/closed state.</summary>
+/// <summary>
+/// Chat messages, senders, blocks, warnings and the open/closed state. Senders are known by their
+/// public handle; the device identifier itself is never stored or shown.
+/// </summary>
 public sealed class ChatStore
 {
     private readonly Database _db;
-    private readonly Cached<byte[]> _list;
+    private readonly ReplyCache _list;
+    private readonly Cached<Gate> _gate;
+    private readonly SendLimiter _limiter;
+    private SqliteCommand? _insertMessage, _upsertSender;
 
-    public ChatStore(Database db)
+    /// <summary>What a send is checked against, kept in memory until the database changes.</summary>
+    private sealed record Gate(HashSet<string> Blocked, bool Open);
+
+    public ChatStore(Database db, SendLimiter? limiter = null)
     {
         _db = db;
-        _list = new Cached<byte[]>(LoadList, db.ChangeStamp);
+        _limiter = limiter ?? new SendLimiter(0, TimeSpan.Zero);
+        _list = new ReplyCache(db.ChangeStamp);
+        _gate = new Cached<Gate>(LoadGate, db.ChangeStamp);
     }
 
     /// <summary>The newest messages, oldest first, as UTF-8 list text.</summary>
-    public byte[] ListBytes() => _list.Get();
+    public byte[] ListBytes() => _list.Get("", LoadList);
 
     public async Task<SendOutcome> SendAsync(string? name, string? userId, string? message)
     {
-        var id = FieldText.Clean(userId, Limits.DeviceIdLength);
-        if (id.Length == 0) return SendOutcome.NoSender;
+        var id = NormalForm.Of(userId);
+        if (id.Length == 0 || id.Length > Limits.DeviceIdLength) return SendOutcome.NoSender;
+        if (SystemMessages.IsReservedId(id)) return SendOutcome.Reserved;
+        var handle = PublicHandle.Of(id);
+        var gate = _gate.Get();
+        // a blocked sender learns it whatever it sends
+        if (gate.Blocked.Contains(handle)) return SendOutcome.Blocked;
+        if (!gate.Open) return SendOutcome.Closed;
+        if (SystemMessages.IsReservedName(name)) return SendOutcome.Reserved;
         if (FieldText.TooLong(message, Limits.MessageLength)) return SendOutcome.TooLong;
         var text = FieldText.Clean(message, Limits.MessageLength);
         if (text.Length == 0) return SendOutcome.Empty;
         var sender = FieldText.Clean(name, Limits.NameLength);
         if (sender.Length == 0) sender = SystemMessages.AnonymousName;
+        if (!_limiter.TryTake(handle)) return SendOutcome.TooFast;
 
-        var outcome = await _db.WriteAsync((c, tx) =>
+        var now = DateTimeOffset.UtcNow;
+        var date = DateText.DateAndTime(now);
+        var created = now.ToString("O");
+        await _db.QueueWrite((c, tx) =>
         {
-            if (Sql.Scalar(c, tx, "SELECT COUNT(*) FROM blocked_users WHERE user_id = $p0", id) > 0)
-                return SendOutcome.Blocked;
-            if (!IsOpen(c, tx)) return SendOutcome.Closed;
-            Insert(c, tx, sender, text, id);
-            Sql.Execute(c, tx, """
-                INSERT INTO chat_senders(user_id, name, last_seen_utc, message_count) VALUES($p0, $p1, $p2, 1)
-                ON CONFLICT(user_id) DO UPDATE SET name = excluded.name, last_seen_utc = excluded.last_seen_utc,
-                    message_count = message_count + 1
-                """, id, sender, Sql.Now());
-            return SendOutcome.Stored;
+            InsertQueued(c, tx, sender, text, date, handle, created);
+            return 0;
         });
-        if (outcome == SendOutcome.Stored) _list.Invalidate();
-        return outcome;
+        _list.Invalidate();
+        return SendOutcome.Stored;
     }
 
-    /// <summary>Blocks a device identifier; an empty one is ignored.</summary>
-    public async Task<bool> BlockAsync(string? userName, string? userId, string moderator)
+    /// <summary>Blocks a sender by handle (or by device identifier); an empty one is ignored.</summary>
+    public async Task<bool> BlockAsync(string? userName, string? handleOrId, string moderator)
     {
-        var id = FieldText.Clean(userId, Limits.DeviceIdLength);
-        if (id.Length == 0) return false;
+        if (NormalForm.Of(handleOrId).Length == 0) return false;
+        var handle = PublicHandle.Target(handleOrId);
         var name = FieldText.Clean(userName, Limits.NameLength);
         await _db.WriteAsync((c, tx) => Sql.Execute(c, tx, """
             INSERT INTO blocked_users(user_id, user_name, blocked_by, created_utc) VALUES($p0, $p1, $p2, $p3)
             ON CONFLICT(user_id) DO UPDATE SET user_name = excluded.user_name, blocked_by = excluded.blocked_by
-            """, id, name, moderator, Sql.Now()));
+            """, handle, name, PublicHandle.Of(moderator), Sql.Now()));
+        _gate.Invalidate();
         return true;
     }
 
@@ -68,7 +83,7 @@ public sealed class ChatStore
         await _db.WriteAsync((c, tx) =>
         {
             Sql.Execute(c, tx, "INSERT INTO warnings(user_name, warned_by, created_utc) VALUES($p0, $p1, $p2)",
-                name, moderator, Sql.Now());
+                name, PublicHandle.Of(moderator), Sql.Now());
             return Insert(c, tx, SystemMessages.SenderName, SystemMessages.Warning(name), SystemMessages.SenderId);
         });
         _list.Invalidate();
@@ -83,6 +98,7 @@ public sealed class ChatStore
             return Insert(c, tx, SystemMessages.SenderName,
                 open ? SystemMessages.Opened : SystemMessages.Closed, SystemMessages.SenderId);
         });
+        _gate.Invalidate();
         _list.Invalidate();
     }
 
@@ -92,16 +108,49 @@ public sealed class ChatStore
         _list.Invalidate();
     }
 
-    private static bool IsOpen(SqliteConnection c, SqliteTransaction? tx) =>
-        Sql.Text(c, tx, "SELECT value FROM settings WHERE key = $p0", SettingsStore.ChatOpen) != "0";
-
-    private static int Insert(SqliteConnection c, SqliteTransaction tx, string name, string message, string userId)
+    private static int Insert(SqliteConnection c, SqliteTransaction tx, string name, string message, string handle)
     {
         var now = DateTimeOffset.UtcNow;
         return Sql.Execute(c, tx,
             "INSERT INTO chat_messages(name, message, date_text, user_id, created_utc) VALUES($p0, $p1, $p2, $p3, $p4)",
-            name, message, DateText.DateAndTime(now), userId, now.ToString("O"));
+            name, message, DateText.DateAndTime(now), handle, now.ToString("O"));
     }
+
+    /// <summary>The send's two statements, prepared once on the write connection (only the queue's writer runs this).</summary>
+    private void InsertQueued(SqliteConnection c, SqliteTransaction tx, string name, string message, string date,
+        string handle, string created)
+    {
+        if (_insertMessage is null || _insertMessage.Connection != c)
+        {
+            _insertMessage = Sql.Command(c, null,
+                "INSERT INTO chat_messages(name, message, date_text, user_id, created_utc) VALUES($p0, $p1, $p2, $p3, $p4)",
+                "", "", "", "", "");
+            _upsertSender = Sql.Command(c, null, """
+                INSERT INTO chat_senders(user_id, name, last_seen_utc, message_count) VALUES($p0, $p1, $p2, 1)
+                ON CONFLICT(user_id) DO UPDATE SET name = excluded.name, last_seen_utc = excluded.last_seen_utc,
+                    message_count = message_count + 1
+                """, "", "", "");
+        }
+        Run(_insertMessage, tx, name, message, date, handle, created);
+        Run(_upsertSender!, tx, handle, name, created);
+    }
+
+    private static void Run(SqliteCommand cmd, SqliteTransaction tx, params string[] values)
+    {
+        cmd.Transaction = tx;
+        for (var i = 0; i < values.Length; i++) cmd.Parameters[i].Value = values[i];
+        cmd.ExecuteNonQuery();
+    }
+
+    private Gate LoadGate() => _db.Read(c =>
+    {
+        var blocked = new HashSet<string>(StringComparer.Ordinal);
+        using (var cmd = Sql.Command(c, null, "SELECT user_id FROM blocked_users"))
+        using (var r = cmd.ExecuteReader())
+            while (r.Read()) blocked.Add(r.GetString(0));
+        var open = Sql.Text(c, null, "SELECT value FROM settings WHERE key = $p0", SettingsStore.ChatOpen) != "0";
+        return new Gate(blocked, open);
+    });
 
     private byte[] LoadList() => _db.Read(c =>
     {

@@ -9,4 +9,6 @@ public enum SendOutcome
     Empty,
     TooLong,
     NoSender,
+    Reserved,
+    TooFast,
 }

@@ -9,6 +9,8 @@ public static class Replies
     public const string Closed = "CLOSED";
     public const string Empty = "EMPTY";
     public const string TooLong = "TOOLONG";
+    public const string Reserved = "RESERVED";
+    public const string TooFast = "TOOFAST";
     public const string Denied = "DENIED";
     public const string NotFound = "NotFound";
     public const string TooLarge = "TooLarge";

@@ -1,18 +1,28 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Velmoran.Backend.Storage;
 
 /// <summary>
-/// Notices commits made by any other connection, in this process or another (the publishing
-/// commands), through SQLite's data_version, so cached lists never go stale.
+/// A change number for cached replies, cheap and lock-free to read. Commits made in this process
+/// count at once; commits of other processes (the publishing commands) are noticed through SQLite's
+/// data_version, asked at most every few milliseconds by whichever reader comes first.
 /// </summary>
 public sealed class ChangeWatch : IDisposable
 {
+    public static readonly TimeSpan RefreshInterval = TimeSpan.FromMilliseconds(5);
+
+    /// <summary>Commits of every database in this process.</summary>
+    private static long _localCommits;
+
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _query;
     private readonly Lock _gate = new();
+    private readonly long _intervalTicks = (long)(RefreshInterval.TotalSeconds * Stopwatch.Frequency);
     private long _lastVersion = -1;
-    private long _stamp;
+    private long _external;
+    private long _nextRefresh;
+    private bool _disposed;
 
     public ChangeWatch(string connectionString)
     {
@@ -20,27 +30,44 @@ public sealed class ChangeWatch : IDisposable
         _connection.Open();
         _query = _connection.CreateCommand();
         _query.CommandText = "PRAGMA data_version";
+        Refresh();
     }
 
-    /// <summary>A number that changes whenever the database changed since the last call.</summary>
+    /// <summary>Called after each commit in this process.</summary>
+    public static void Committed() => Interlocked.Increment(ref _localCommits);
+
+    /// <summary>A number that grows whenever the database changed.</summary>
     public long Stamp()
     {
-        lock (_gate)
+        var now = Stopwatch.GetTimestamp();
+        if (now >= Volatile.Read(ref _nextRefresh) && _gate.TryEnter())
         {
-            var version = (long)_query.ExecuteScalar()!;
-            if (version != _lastVersion)
+            try
             {
-                _lastVersion = version;
-                _stamp++;
+                if (!_disposed && now >= _nextRefresh)
+                {
+                    Refresh();
+                    Volatile.Write(ref _nextRefresh, now + _intervalTicks);
+                }
             }
-            return _stamp;
+            finally { _gate.Exit(); }
         }
+        return Volatile.Read(ref _external) + Volatile.Read(ref _localCommits);
+    }
+
+    private void Refresh()
+    {
+        var version = (long)_query.ExecuteScalar()!;
+        if (version == _lastVersion) return;
+        _lastVersion = version;
+        Interlocked.Increment(ref _external);
     }
 
     public void Dispose()
     {
         lock (_gate)
         {
+            _disposed = true;
             _query.Dispose();
             _connection.Dispose();
         }

@@ -5,6 +5,7 @@ namespace Velmoran.Backend.Storage;
 /// <summary>
 /// The SQLite file. Reads use pooled connections, one per call; writes go through one long-lived
 /// connection behind a lock, so writers in this process never fight over the database lock.
+/// Frequent small writes (chat sends) go through the write queue and share commits.
 /// Other processes (the publishing commands) wait on SQLite's busy timeout.
 /// </summary>
 public sealed class Database : IDisposable
@@ -13,12 +14,15 @@ public sealed class Database : IDisposable
     private readonly SqliteConnection _writer;
     private readonly SemaphoreSlim _writeLock = new(1, 1);
     private readonly ChangeWatch _changes;
+    private readonly WriteQueue _queue;
+    private int _disposed;
 
     private Database(string connectionString, SqliteConnection writer)
     {
         _connectionString = connectionString;
         _writer = writer;
         _changes = new ChangeWatch(connectionString);
+        _queue = new WriteQueue(RunGroup);
     }
 
     public string Path { get; private init; } = "";
@@ -41,7 +45,7 @@ public sealed class Database : IDisposable
         return new Database(cs, writer) { Path = full };
     }
 
-    /// <summary>Changes whenever any connection committed since the last call.</summary>
+    /// <summary>Grows whenever any connection committed; cheap enough for every request.</summary>
     public long ChangeStamp() => _changes.Stamp();
 
     public SqliteConnection OpenReader()
@@ -71,16 +75,29 @@ public sealed class Database : IDisposable
         finally { _writeLock.Release(); }
     }
 
+    /// <summary>A write that shares its commit with the others waiting; the task ends once it is on disk.</summary>
+    public Task<T> QueueWrite<T>(Func<SqliteConnection, SqliteTransaction, T> work) => _queue.Enqueue(work);
+
+    private void RunGroup(Action<SqliteConnection, SqliteTransaction> group)
+    {
+        _writeLock.Wait();
+        try { InTransaction((c, tx) => { group(c, tx); return 0; }); }
+        finally { _writeLock.Release(); }
+    }
+
     private T InTransaction<T>(Func<SqliteConnection, SqliteTransaction, T> work)
     {
         using var tx = _writer.BeginTransaction();
         var result = work(_writer, tx);
         tx.Commit();
+        ChangeWatch.Committed();
         return result;
     }
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _disposed, 1) == 1) return;
+        _queue.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _writeLock.Wait();
         _changes.Dispose();
         _writer.Dispose();

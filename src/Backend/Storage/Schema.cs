@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Velmoran.Backend.Chat;
 
 namespace Velmoran.Backend.Storage;
 
@@ -40,7 +41,26 @@ public static class Schema
     public static void Apply(SqliteConnection c)
     {
         Sql.Execute(c, null, "PRAGMA journal_mode=WAL;");
-        Sql.Execute(c, null, "PRAGMA synchronous=NORMAL;");
+        Sql.Execute(c, null, "PRAGMA synchronous=FULL;");
         Sql.Execute(c, null, Tables);
+        HandlesInsteadOfIdentifiers(c);
+    }
+
+    private const string HandlesMarker = "schema_public_handles";
+
+    /// <summary>Older files kept device identifiers where the public handle now goes: replace them once.</summary>
+    private static void HandlesInsteadOfIdentifiers(SqliteConnection c)
+    {
+        using var tx = c.BeginTransaction();
+        if (Sql.Text(c, tx, "SELECT value FROM settings WHERE key = $p0", HandlesMarker) is null)
+        {
+            c.CreateFunction("public_handle", (string id) => PublicHandle.Of(id));
+            Sql.Execute(c, tx, "UPDATE chat_messages SET user_id = public_handle(user_id) WHERE user_id <> $p0", SystemMessages.SenderId);
+            Sql.Execute(c, tx, "UPDATE OR REPLACE blocked_users SET user_id = public_handle(user_id)");
+            Sql.Execute(c, tx, "UPDATE OR REPLACE chat_senders SET user_id = public_handle(user_id)");
+            Sql.Execute(c, tx, "UPDATE reports SET user_id = public_handle(user_id) WHERE user_id <> ''");
+            Sql.Execute(c, tx, "INSERT INTO settings(key, value) VALUES($p0, '1')", HandlesMarker);
+        }
+        tx.Commit();
     }
 }

@@ -16,7 +16,9 @@ public static class GameSettings
     public static string BackendBaseUrl { get; set; } = "http://127.0.0.1:8765";
 
     /// <summary>Text that, typed into the chat input, opens the moderator panel.</summary>
-    public static string ModeratorAccessCode { get; private set; } = "#velmoran-admin#";
+    public static string ModeratorAccessCode { get; private set; } = DefaultModeratorAccessCode;
+    /// <summary>An at sign, five lowercase letters, an at sign.</summary>
+    public const string DefaultModeratorAccessCode = "@modir@";
 
     /// <summary>Ending of scene bundle file names.</summary>
     public const string BundleExtension = ".vmb";
@@ -84,6 +86,6 @@ public static class GameSettings
     {
         StorePassPhrase = DefaultPassPhrase;
         BackendBaseUrl = "http://127.0.0.1:8765";
-        ModeratorAccessCode = "#velmoran-admin#";
+        ModeratorAccessCode = DefaultModeratorAccessCode;
     }
 }

@@ -10,6 +10,7 @@ public sealed class ChatBox : Behaviour
     public Text? Chat_Name;
     public Text? Chat_Msg;
     public Text? Chat_Date;
+    /// <summary>The sender's public handle, as the chat list gives it.</summary>
     public string UserID = "";
     public string UserName = "";
 
@@ -20,7 +21,7 @@ public sealed class ChatBox : Behaviour
 
     public void OpenInformationUser()
     {
-        if (UserID == DATA.GetString("ChatUserId")) return;
+        if (UserID == ChatHandle.Of(DATA.GetString("ChatUserId"))) return;
         PlayerPrefs.SetString("ChoseUserNameFromChat", UserName);
         PlayerPrefs.SetString("ChoseUserIdFromChat", UserID);
         var panel = FindObjectOfType<UserInformationChat>(includeInactive: true);

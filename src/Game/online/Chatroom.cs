@@ -26,6 +26,8 @@ public sealed class Chatroom : Behaviour
     public InputField? InputMsg;
     public string ChatName = "";
     public string ChatUserId = "";
+    /// <summary>How the chat list shows this player: the public handle of <see cref="ChatUserId"/>.</summary>
+    public string ChatHandleOfMine = "";
     public bool FirstOpenChat;
 
     bool sending, started;
@@ -34,6 +36,7 @@ public sealed class Chatroom : Behaviour
     {
         ChatName = PlayerPrefs.GetString("ChatMyName");
         ChatUserId = DATA.GetString("ChatUserId");
+        ChatHandleOfMine = ChatHandle.Of(ChatUserId);
         SendBtn?.onClick.AddListener(SendMsg);
         started = true;
         StartCoroutine(Get());
@@ -136,6 +139,12 @@ public sealed class Chatroom : Behaviour
             case "TOOLONG":
                 DeviceServices.ShowToast(OnlineTexts.MessageTooLong);
                 yield break;
+            case "TOOFAST":
+                DeviceServices.ShowToast(OnlineTexts.SendingTooFast);
+                yield break;
+            case "RESERVED":
+                DeviceServices.ShowToast(OnlineTexts.NameReserved);
+                yield break;
         }
         if (InputMsg != null) InputMsg.text = "";
     }
@@ -168,7 +177,7 @@ public sealed class Chatroom : Behaviour
             if (box.Chat_Msg != null) box.Chat_Msg.text = fields[1];
             if (box.Chat_Date != null) box.Chat_Date.text = fields[2];
             var background = row.GetComponent<Image>();
-            if (background != null) background.color = fields[3] == ChatUserId ? OwnRowColor : OtherRowColor;
+            if (background != null) background.color = fields[3] == ChatHandleOfMine ? OwnRowColor : OtherRowColor;
         }
         ShowNewest();
     }

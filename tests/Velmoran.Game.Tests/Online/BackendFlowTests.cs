@@ -44,7 +44,9 @@ public class BackendFlowTests : IDisposable
         scene.Rt.StepSeconds(10.1f);
         Assert.True(scene.Pump(() => Rows(scene).Any(r => r.Chat_Msg!.text == "سلام از سارا")));
         var own = Rows(scene).Single(r => r.Chat_Msg!.text == "سلام از سارا");
-        Assert.Equal(("Sara", OnlineScene.OwnId), (own.Chat_Name!.text, own.UserID));
+        // the backend and the game agree on the handle, and the list never carries the identifier itself
+        Assert.Equal(("Sara", ChatHandle.Of(OnlineScene.OwnId)), (own.Chat_Name!.text, own.UserID));
+        Assert.DoesNotContain(Rows(scene), r => r.UserID.Contains(OnlineScene.OwnId) || r.UserID == "other-device");
         Assert.Equal(Chatroom.OwnRowColor, own.gameObject.GetComponent<Image>()!.color);
 
         scene.Click("Open");

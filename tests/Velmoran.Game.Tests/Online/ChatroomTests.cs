@@ -14,7 +14,7 @@ public class ChatroomTests : IDisposable
 
     public ChatroomTests()
     {
-        backend.Serve((Get, "Ali,salam,1404/09/15 10:00,other1*Me,hi,1404/09/15 10:01," + OnlineScene.OwnId + "*"), (Send, "OK"));
+        backend.Serve((Get, "Ali,salam,1404/09/15 10:00,other1*Me,hi,1404/09/15 10:01," + OnlineScene.OwnHandle + "*"), (Send, "OK"));
         scene = new OnlineScene(backend.BaseAddress);
     }
 
@@ -53,7 +53,7 @@ public class ChatroomTests : IDisposable
     {
         OpenChat();
         var other = Rows.Single(r => r.UserID == "other1");
-        var own = Rows.Single(r => r.UserID == OnlineScene.OwnId);
+        var own = Rows.Single(r => r.UserID == OnlineScene.OwnHandle);
         Assert.Equal(Chatroom.OtherRowColor, other.gameObject.GetComponent<Image>()!.color);
         Assert.Equal(Chatroom.OwnRowColor, own.gameObject.GetComponent<Image>()!.color);
         Assert.Equal(("salam", "1404/09/15 10:00", "Ali"), (other.Chat_Msg!.text, other.Chat_Date!.text, other.Chat_Name!.text));
@@ -147,6 +147,8 @@ public class ChatroomTests : IDisposable
     [InlineData("BLOCKED", true, "", false)]
     [InlineData("CLOSED", false, "hello", true)]
     [InlineData("TOOLONG", false, "hello", true)]
+    [InlineData("TOOFAST", false, "hello", true)]
+    [InlineData("RESERVED", false, "hello", true)]
     public void Send_outcome_restores_the_controls_and_keeps_text_the_backend_refused(string reply, bool blocked, string left, bool toast)
     {
         OpenChat();
@@ -220,4 +222,8 @@ public class ChatroomTests : IDisposable
         Assert.True(scene.Pump(() => backend.RequestsTo(Send).Length == 1));
         Assert.Equal("Sara", backend.RequestsTo(Send)[0].Fields[0].Value);
     }
+
+    [Fact]
+    public void The_default_moderator_code_is_an_at_sign_five_lowercase_letters_and_an_at_sign() =>
+        Assert.Matches(@"^@[a-z]{5}@$", GameSettings.DefaultModeratorAccessCode);
 }

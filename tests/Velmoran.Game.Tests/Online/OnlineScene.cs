@@ -13,6 +13,8 @@ namespace Velmoran.Game.Tests.Online;
 public sealed class OnlineScene : IDisposable
 {
     public const string OwnId = "0123456789abcdef0123456789abcdef";
+    /// <summary>How the chat list names this device.</summary>
+    public static readonly string OwnHandle = Velmoran.Game.Online.ChatHandle.Of(OwnId);
 
     public readonly string DataDir = Path.Combine(Path.GetTempPath(), "velmoran-online-" + Guid.NewGuid().ToString("N"));
     public readonly HeadlessDevice Device = new();
