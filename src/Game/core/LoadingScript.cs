@@ -82,6 +82,7 @@ public class LoadingScript : Behaviour
             PlayerPrefs.SetInt("OriginalY", Screen.height);
             PlayerPrefs.SetInt("ScreenFirstRun", 1);
         }
+        GraphicsOptions.ApplyStored();
         DATA.SetString("ChatUserId", DATA.FUAD());
         UpdateVol();
         if (PlayerPrefs.RecoveryMessage != null) DeviceServices.ShowToast(PlayerPrefs.RecoveryMessage);
