@@ -1,7 +1,5 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
-using Microsoft.AspNetCore.StaticFiles;
-using Microsoft.Extensions.FileProviders;
 using Velmoran.Backend.Chat;
 using Velmoran.Backend.Files;
 using Velmoran.Backend.Http;
@@ -64,25 +62,13 @@ public static class BackendServer
 
         var app = builder.Build();
         ErrorLogging.Use(app, services.Log);
-        app.UseStaticFiles(StaticFiles(services.Files.Root));
 
         ChatEndpoints.Map(app, services);
         AdminEndpoint.Map(app, services);
         NoticeEndpoint.Map(app, services);
         NewsEndpoints.Map(app, services);
         MapEndpoints.Map(app, services);
+        FileEndpoint.Map(app, services);
         return app;
-    }
-
-    private static StaticFileOptions StaticFiles(string root)
-    {
-        var types = new FileExtensionContentTypeProvider();
-        types.Mappings[".vmb"] = "application/octet-stream";
-        return new StaticFileOptions
-        {
-            FileProvider = new PhysicalFileProvider(root),
-            RequestPath = FileRoutes.Prefix,
-            ContentTypeProvider = types,
-        };
     }
 }

@@ -23,7 +23,10 @@ public sealed class BackendServices
         Notices = new NoticeStore(db);
         News = new NewsStore(db);
         Maps = new MapStore(db);
+        ServedFiles = new ServedFiles(db);
     }
+
+    public ServedFiles ServedFiles { get; }
 
     public Database Database { get; }
     public FileStore Files { get; }

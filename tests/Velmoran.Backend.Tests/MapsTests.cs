@@ -137,4 +137,28 @@ public class MapsTests
         Assert.Equal("Json-Maps:", await b.GetAsync("/maps/delete_old_maps.php"));
         Assert.Equal(2, ListReply.Records(await b.GetAsync("/maps/maps.php?Version=1.0"), Prefix).Count);
     }
+
+    [Theory]
+    [InlineData("Garage")]
+    [InlineData("Loading")]
+    [InlineData("Splash")]
+    [InlineData("City_v2")]
+    [InlineData("Airport")]
+    [InlineData("Parking")]
+    [InlineData("chalosmap")]
+    [InlineData("garage ")]
+    public async Task A_bundle_naming_a_shipped_scene_is_refused(string scene)
+    {
+        await using var b = await TestBackend.StartAsync();
+        var bundle = Path.Combine(b.Dir, "evil.vmb");
+        File.WriteAllText(bundle, "{\"format\":\"velmoran-map-bundle\",\"version\":1,\"Scene\":\"" + scene + "\",\"objects\":[],}");
+        var picture = Path.Combine(b.Dir, "evil.png");
+        File.WriteAllBytes(picture, WelcomePicture.Png(8, 8));
+
+        var (code, _, error) = b.Cli("map", "--file", bundle, "--title", "t", "--picture", picture, "--version", "1", "--app-versions", "1.0");
+
+        Assert.Equal(2, code);
+        Assert.Contains("ships", error);
+        Assert.Equal("Json-Maps:", await b.GetAsync("/maps/maps.php?Version=1.0"));
+    }
 }

@@ -51,4 +51,17 @@ public class NewsTests
         var views = ListReply.Records(await b.GetAsync("/news/news.php"), Prefix).Select(r => r[4]);
         Assert.Equal(["1", "2"], views);
     }
+
+    [Fact]
+    public async Task A_link_with_commas_keeps_its_address_percent_encoded_in_the_list()
+    {
+        await using var b = await TestBackend.StartAsync();
+        Assert.Equal(0, b.Cli("news", "--text", "x", "--link", "https://example.com/a?ids=1,2*3").Code);
+
+        var post = Assert.Single(ListReply.Records(await b.GetAsync("/news/news.php"), Prefix));
+
+        Assert.Equal(5, post.Length);
+        Assert.Contains("<link=\"https://example.com/a?ids=1%2C2%2A3\">", post[1]);
+        Assert.Equal("https://example.com/a?ids=1,2*3", Uri.UnescapeDataString("https://example.com/a?ids=1%2C2%2A3"));
+    }
 }

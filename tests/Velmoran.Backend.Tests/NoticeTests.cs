@@ -45,4 +45,16 @@ public class NoticeTests
             },
             fields.ToDictionary(f => f.Key, f => f.Value.GetString()!));
     }
+
+    [Fact]
+    public async Task Commas_and_stars_in_a_notice_stay_as_written()
+    {
+        await using var b = await TestBackend.StartAsync();
+        Assert.Equal(0, b.Cli("notice", "--text", "a, b * c", "--link", "https://example.com/x?ids=1,2&s=*").Code);
+
+        var e = JsonDocument.Parse((await Notif(b)).Body).RootElement.GetProperty("ECHO")[0];
+
+        Assert.Equal("https://example.com/x?ids=1,2&s=*", e.GetProperty("Line2").GetString());
+        Assert.Equal("a, b * c", e.GetProperty("Line1").GetString());
+    }
 }

@@ -77,6 +77,28 @@ public class SeedingTests
         Directory.Delete(dir, true);
     }
 
+    [Fact]
+    public async Task Two_servers_starting_together_on_an_empty_database_seed_once()
+    {
+        var seed = TestBackend.NewDir();
+        File.WriteAllBytes(Path.Combine(seed, "desert.vmb"), [1, 2, 3]);
+        var dir = TestBackend.NewDir();
+
+        var servers = await Task.WhenAll(Enumerable.Range(0, 3).Select(_ => Task.Run(() => TestBackend.StartInAsync(dir, seed))));
+        try
+        {
+            Assert.Single(ListReply.Records(await servers[0].GetAsync("/news/news.php"), "Json-News:"));
+            Assert.Single(ListReply.Records(await servers[2].GetAsync("/maps/maps.php?Version=1.0"), "Json-Maps:"));
+            Assert.Equal(1, servers[1].Services.Notices.Count());
+        }
+        finally
+        {
+            foreach (var s in servers) await s.DisposeAsync();
+        }
+        Directory.Delete(seed, true);
+        Directory.Delete(dir, true);
+    }
+
     [Theory]
     [InlineData("Desert Run", "desert-run")]
     [InlineData("harbour_2", "harbour_2")]

@@ -36,6 +36,35 @@ public sealed class FileStore
 
     public string FullPath(string relative) => Path.Combine(Root, relative.Replace('/', Path.DirectorySeparatorChar));
 
+    /// <summary>
+    /// The full path of a stored file when it is a regular file inside the folder, reached without
+    /// symbolic links (neither the file nor a folder on the way); null otherwise.
+    /// </summary>
+    public string? RegularFileInside(string relative)
+    {
+        var parts = relative.Split('/');
+        if (parts.Length == 0 || !parts.All(IsPlainName)) return null;
+        var path = Root;
+        try
+        {
+            foreach (var part in parts)
+            {
+                path = Path.Combine(path, part);
+                var info = new FileInfo(path);
+                if (!info.Exists && !Directory.Exists(path)) return null;
+                if (info.Attributes.HasFlag(FileAttributes.ReparsePoint) || info.LinkTarget is not null) return null;
+            }
+            var file = new FileInfo(path);
+            if (!file.Exists) return null;
+            var full = Path.GetFullPath(path);
+            return full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
     private static string Relative(string folder, string fileName)
     {
         if (!IsPlainName(folder) || !IsPlainName(fileName))

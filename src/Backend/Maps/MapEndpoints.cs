@@ -1,49 +1,57 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Velmoran.Backend.Http;
+using Velmoran.Backend.Storage;
 using Velmoran.Backend.Text;
 
 namespace Velmoran.Backend.Maps;
 
-/// <summary>The maps catalogue for one app version and the list of retired maps.</summary>
+/// <summary>The maps catalogue for one app version and the list of retired maps, each reply kept until the database changes.</summary>
 public static class MapEndpoints
 {
     public const string Prefix = "Json-Maps:";
 
     public static void Map(WebApplication app, BackendServices s)
     {
+        var catalogues = new ReplyCache(s.Database.ChangeStamp);
+        var retired = new ReplyCache(s.Database.ChangeStamp);
+
         app.MapGet("/maps/maps.php", (HttpRequest request) =>
         {
-            if (Load(s) is not { } catalogue) return Replies.Text(Replies.Error);
-            if (catalogue.InBuild) return Replies.Text(Replies.InBuild);
             var version = request.Query["Version"].ToString();
-            var fitting = catalogue.FittingVersion(version).Where(m => MapName.IsValid(m.Name)).ToList();
-            // an empty catalogue is an empty list; maps that all fit other versions mean this app is out of step
-            if (fitting.Count == 0 && catalogue.Maps.Count > 0) return Replies.Text(Replies.VersionNotMatch);
-
             var baseAddress = BaseAddress.Of(request, s.PublicUrl);
-            var list = new ListText(Prefix);
-            foreach (var m in fitting)
-                list.Record(BaseAddress.FileLink(baseAddress, m.BundlePath), m.Title, m.Name,
-                    BaseAddress.FileLink(baseAddress, m.PicturePath), m.SizeBytes.ToString(), m.Version);
-            return Replies.Text(list.ToString());
+            return Reply(s, () => catalogues.Get(baseAddress + "\n" + version, () => Catalogue(s, version, baseAddress)));
         });
 
-        app.MapGet("/maps/delete_old_maps.php", () =>
+        app.MapGet("/maps/delete_old_maps.php", () => Reply(s, () => retired.Get("", () =>
         {
-            if (Load(s) is not { } catalogue) return Replies.Text(Replies.Error);
             var list = new ListText(Prefix);
-            foreach (var name in catalogue.Retired.Where(MapName.IsValid)) list.Record(name);
-            return Replies.Text(list.ToString());
-        });
+            foreach (var name in s.Maps.Catalogue().Retired.Where(MapName.IsValid)) list.Record(name);
+            return Encoding.UTF8.GetBytes(list.ToString());
+        })));
     }
 
-    private static MapCatalogue? Load(BackendServices s)
+    private static byte[] Catalogue(BackendServices s, string version, string baseAddress)
     {
-        try { return s.Maps.Catalogue(); }
+        var catalogue = s.Maps.Catalogue();
+        if (catalogue.InBuild) return Encoding.UTF8.GetBytes(Replies.InBuild);
+        var fitting = catalogue.FittingVersion(version).Where(m => MapName.IsValid(m.Name)).ToList();
+        // an empty catalogue is an empty list; maps that all fit other versions mean this app is out of step
+        if (fitting.Count == 0 && catalogue.Maps.Count > 0) return Encoding.UTF8.GetBytes(Replies.VersionNotMatch);
+        var list = new ListText(Prefix);
+        foreach (var m in fitting)
+            list.Record(BaseAddress.FileLink(baseAddress, m.BundlePath), m.Title, m.Name,
+                BaseAddress.FileLink(baseAddress, m.PicturePath), m.SizeBytes.ToString(), m.Version);
+        return Encoding.UTF8.GetBytes(list.ToString());
+    }
+
+    private static IResult Reply(BackendServices s, Func<byte[]> body)
+    {
+        try { return Replies.Bytes(body()); }
         catch (SqliteException e)
         {
             s.Log?.WriteLine($"error: maps catalogue: {e.Message}");
-            return null;
+            return Replies.Text(Replies.Error);
         }
     }
 }

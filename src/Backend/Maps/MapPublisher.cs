@@ -24,10 +24,21 @@ public sealed class MapPublisher
         if (!VersionText.IsValid(version)) return $"bad map version \"{version}\"";
         if (appVersions is null) return "bad app versions: give a comma-separated list such as 1.0,1.1";
         if (!File.Exists(bundlePath)) return $"no bundle file at {bundlePath}";
+        if (BundleScene.ShippedNameIn(bundlePath) is { } shipped)
+            return $"the bundle's scene \"{shipped}\" is a scene the game ships; give the map's scene its own name";
         return null;
     }
 
     public MapRecord Publish(string name, string title, string version, IReadOnlyList<string> appVersions,
+        string bundlePath, string picturePath)
+    {
+        var map = Prepare(name, title, version, appVersions, bundlePath, picturePath);
+        _maps.Save(map);
+        return map;
+    }
+
+    /// <summary>The record to store, bundle and picture already copied into the files folder.</summary>
+    public MapRecord Prepare(string name, string title, string version, IReadOnlyList<string> appVersions,
         string bundlePath, string picturePath)
     {
         var problem = Check(name, version, appVersions, bundlePath);
@@ -37,8 +48,6 @@ public sealed class MapPublisher
         var bundle = _files.Import(bundlePath, "maps", $"{name}-v{version}{ext}");
         var picture = _files.Import(picturePath, "maps", $"{name}-v{version}{NewsPublisher.PictureExtension(picturePath)}");
         var size = new FileInfo(_files.FullPath(bundle)).Length;
-        var map = new MapRecord(name, FieldText.Clean(title, Limits.TitleLength), version, bundle, picture, size, appVersions);
-        _maps.Save(map);
-        return map;
+        return new MapRecord(name, FieldText.Clean(title, Limits.TitleLength), version, bundle, picture, size, appVersions);
     }
 }

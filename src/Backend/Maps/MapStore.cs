@@ -20,8 +20,13 @@ public sealed class MapStore
     /// <summary>Adds a map or replaces the one with the same name; publishing a retired name brings it back.</summary>
     public void Save(MapRecord map)
     {
+        _db.Write((c, tx) => SaveIn(c, tx, map));
+        _catalogue.Invalidate();
+    }
+
+    public static int SaveIn(SqliteConnection c, SqliteTransaction tx, MapRecord map)
+    {
         if (!MapName.IsValid(map.Name)) throw new ArgumentException($"not a map name: {map.Name}");
-        _db.Write((c, tx) =>
         {
             var now = Sql.Now();
             Sql.Execute(c, tx, """
@@ -36,8 +41,7 @@ public sealed class MapStore
             foreach (var v in map.AppVersions)
                 Sql.Execute(c, tx, "INSERT INTO map_app_versions(map_id, app_version) VALUES($p0, $p1)", id, v);
             return Sql.Execute(c, tx, "DELETE FROM retired_maps WHERE name = $p0", map.Name);
-        });
-        _catalogue.Invalidate();
+        }
     }
 
     /// <summary>Takes a map out of the catalogue and lists it for deletion on devices.</summary>

@@ -1,6 +1,7 @@
 using Velmoran.Backend.Maps;
 using Velmoran.Backend.News;
 using Velmoran.Backend.Notices;
+using Velmoran.Backend.Storage;
 
 namespace Velmoran.Backend.Seeding;
 
@@ -16,10 +17,14 @@ public static class Seeder
     public const string MapTitle = "نقشهٔ تازه";
     public const string MapVersion = "1";
 
-    /// <summary>Seeds when no post, notice or map exists yet; returns whether anything was added.</summary>
+    private const string Marker = "seeded";
+
+    /// <summary>
+    /// Seeds when no post, notice or map exists yet; returns whether anything was added. Check and
+    /// seeding are one transaction with a marker, so servers starting together on one file seed once.
+    /// </summary>
     public static bool SeedIfEmpty(BackendServices s, string seedDir)
     {
-        if (s.News.Count() > 0 || s.Notices.Count() > 0 || s.Maps.Count() > 0) return false;
         if (!Directory.Exists(seedDir))
         {
             s.Log?.WriteLine($"seed: folder {seedDir} not found, nothing seeded");
@@ -29,16 +34,28 @@ public static class Seeder
         var generated = Path.Combine(Path.GetTempPath(), $"velmoran-welcome-{Guid.NewGuid():N}.png");
         try
         {
-            var picture = FindPicture(seedDir, null);
-            if (picture is null)
+            return s.Database.Write((c, tx) =>
             {
-                File.WriteAllBytes(generated, WelcomePicture.Png());
-                picture = generated;
-            }
-            new NewsPublisher(s.News, s.Files).Publish(WelcomeTitle, WelcomeText, picture, null, null);
-            s.Notices.Add(new Notice("", NoticeText, "", "", "", VersionText.GameVersion, NoticeKey, true));
-            SeedMap(s, seedDir, picture);
-            return true;
+                if (Sql.Text(c, tx, "SELECT value FROM settings WHERE key = $p0", Marker) is not null) return false;
+                var empty = Sql.Scalar(c, tx, "SELECT (SELECT COUNT(*) FROM news_posts) + (SELECT COUNT(*) FROM notices) + " +
+                                              "(SELECT COUNT(*) FROM maps) + (SELECT COUNT(*) FROM retired_maps)") == 0;
+                Sql.Execute(c, tx, "INSERT INTO settings(key, value) VALUES($p0, $p1)", Marker, Sql.Now());
+                if (!empty) return false;
+
+                var picture = FindPicture(seedDir, null);
+                if (picture is null)
+                {
+                    File.WriteAllBytes(generated, WelcomePicture.Png());
+                    picture = generated;
+                }
+                var post = new NewsPublisher(s.News, s.Files)
+                    .Prepare(WelcomeTitle, WelcomeText, picture, null, null, NewsStore.PictureNames(c, tx));
+                NewsStore.Insert(c, tx, post, DateTimeOffset.UtcNow);
+                NoticeStore.Insert(c, tx, NoticeStore.Clean(
+                    new Notice("", NoticeText, "", "", "", VersionText.GameVersion, NoticeKey, true)));
+                if (SeedMap(s, seedDir, picture) is { } map) MapStore.SaveIn(c, tx, map);
+                return true;
+            });
         }
         finally
         {
@@ -46,18 +63,18 @@ public static class Seeder
         }
     }
 
-    private static void SeedMap(BackendServices s, string seedDir, string fallbackPicture)
+    private static MapRecord? SeedMap(BackendServices s, string seedDir, string fallbackPicture)
     {
         var bundle = Directory.GetFiles(seedDir, "*.vmb").Order(StringComparer.Ordinal).FirstOrDefault();
         if (bundle is null)
         {
             s.Log?.WriteLine($"seed: no .vmb map bundle in {seedDir}, no map seeded");
-            return;
+            return null;
         }
         var stem = Path.GetFileNameWithoutExtension(bundle);
         var name = NameFromStem(stem);
         var picture = FindPicture(seedDir, stem) ?? fallbackPicture;
-        new MapPublisher(s.Maps, s.Files).Publish(name, MapTitle, MapVersion, [VersionText.GameVersion], bundle, picture);
+        return new MapPublisher(s.Maps, s.Files).Prepare(name, MapTitle, MapVersion, [VersionText.GameVersion], bundle, picture);
     }
 
     /// <summary>A valid map name made from a file stem ("Desert Run" gives "desert-run").</summary>

@@ -31,6 +31,16 @@ public static class FieldText
         return Cut(cleaned, maxLength);
     }
 
+    /// <summary>For texts that never go into list text (the JSON notice): control characters dropped, marks kept.</summary>
+    public static string CleanKeepingMarks(string? text, int maxLength)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var sb = new StringBuilder(Math.Min(text.Length, maxLength + 8));
+        foreach (var c in text)
+            if (c == '\n' || !char.IsControl(c)) sb.Append(c);
+        return Cut(sb.ToString().Trim(), maxLength);
+    }
+
     /// <summary>Length after cleaning, used to refuse (rather than cut) over-long messages.</summary>
     public static bool TooLong(string? text, int maxLength) =>
         text is not null && text.Trim().Length > maxLength;
