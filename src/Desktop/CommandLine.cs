@@ -22,6 +22,8 @@ public sealed class CommandLine
     public string? BackendUrl;
     public string? WriteMapsDir;
     public int Width = 1280, Height = 720;
+    /// <summary>Smallest window the interface is laid out for; the window cannot be dragged smaller.</summary>
+    public const int MinWidth = 320, MinHeight = 240;
 
     public const string Usage = """
         velmoran [options]
@@ -38,7 +40,7 @@ public sealed class CommandLine
           --bench             print frame timings at exit
           --bench-engine      measure the engine, the encrypted store and start-up, then exit
           --backend URL       game backend to talk to
-          --size WxH          window size (default 1280x720)
+          --size WxH          window size (default 1280x720; headless runs lay out the interface at it)
           --msaa              smooth edges with 4x multisampling (for machines with a GPU)
           --write-maps DIR    write the map bundles made by the game into DIR and exit
           --help              this text
@@ -95,7 +97,7 @@ public sealed class CommandLine
                             o.Frames = n; break;
                         case "--size":
                             var parts = v.Split('x');
-                            if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < 320 || o.Height < 240)
+                            if (parts.Length != 2 || !int.TryParse(parts[0], out o.Width) || !int.TryParse(parts[1], out o.Height) || o.Width < MinWidth || o.Height < MinHeight)
                             { error = "--size needs WIDTHxHEIGHT"; return null; }
                             break;
                     }

@@ -105,8 +105,8 @@ public sealed class GameHost
     int RunHeadless()
     {
         Input.UseSource(scriptedInput ?? new HeadlessInput());
-        Screen.UpdateSize(1280, 720);
-        UiScreen.Set(1280, 720);
+        Screen.UpdateSize(o.Width, o.Height);
+        UiScreen.Set(o.Width, o.Height);
         var rt = Runtime.Current;
         int frames = 0;
         float seconds = 0;
@@ -148,6 +148,7 @@ public sealed class GameHost
             Console.Error.WriteLine("cannot open a window (is there a display?)");
             return 1;
         }
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         // --bench runs unthrottled so every figure is work, not waiting for the next 1/60 s
         Raylib.SetTargetFPS(o.Bench ? 0 : 60);

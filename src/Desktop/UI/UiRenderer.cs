@@ -127,7 +127,7 @@ public static class UiRenderer
     static void DrawToast(int w, int h)
     {
         if (!Toast.TryGetCurrent(out var message, out float alpha) || alpha <= 0.01f) return;
-        float k = MathF.Sqrt(w / 1920f * (h / 1080f));
+        float k = Canvas.ScaleFor(w, h, new Vector2(1920f, 1080f), ScreenMatchMode.Expand);
         float size = 32f * k;
         var font = texts!.Font(false);
         var visual = PersianShaper.Shape(message.Replace('\n', ' '));

@@ -3,16 +3,20 @@ using System.Numerics;
 namespace Velmoran.Engine.UI;
 
 /// <summary>
-/// Root of a UI tree drawn over the screen. The canvas scaler is folded in: with ScaleWithScreenSize the
-/// scale factor is the geometric blend of the width and height ratios to the reference resolution,
-/// 2^lerp(log2(w/refW), log2(h/refH), matchWidthOrHeight). At match 0.5 a 1280×720 window gets 2/3,
-/// so the whole 1920×1080 layout shows; other aspect ratios grow or shrink the canvas on one axis.
+/// Root of a UI tree drawn over the screen. The canvas scaler is folded in: with ScaleWithScreenSize the scale factor
+/// follows the window's size against the reference resolution. By default (Expand) it matches the width on windows
+/// narrower than the reference shape and the height on wider ones, so the canvas is at least 1920×1080 units on both
+/// axes and panels anchored to its edges all stay on screen; the extra room goes between them. MatchWidthOrHeight
+/// blends the two ratios geometrically, 2^lerp(log2(w/refW), log2(h/refH), matchWidthOrHeight). Everything is
+/// derived from <see cref="UiScreen"/> whenever it is asked, so a resized window is laid out again on its next frame.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
     public int sortingOrder;
     public CanvasScaleMode scaleMode = CanvasScaleMode.ScaleWithScreenSize;
     public Vector2 referenceResolution = new(1920f, 1080f);
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.Expand;
+    /// <summary>Used with <see cref="ScreenMatchMode.MatchWidthOrHeight"/>.</summary>
     public float matchWidthOrHeight = 0.5f;
     public float constantScaleFactor = 1f;
 
@@ -24,11 +28,23 @@ public sealed class Canvas : Behaviour
         get
         {
             if (scaleMode == CanvasScaleMode.ConstantPixelSize) return constantScaleFactor > 0 ? constantScaleFactor : 1f;
-            float rw = referenceResolution.X > 0 ? referenceResolution.X : 1920f;
-            float rh = referenceResolution.Y > 0 ? referenceResolution.Y : 1080f;
-            float lw = MathF.Log2(UiScreen.width / rw), lh = MathF.Log2(UiScreen.height / rh);
-            float m = Mathf.Clamp01(matchWidthOrHeight);
-            return MathF.Pow(2f, lw + (lh - lw) * m);
+            return ScaleFor(UiScreen.width, UiScreen.height, referenceResolution, screenMatchMode, matchWidthOrHeight);
+        }
+    }
+
+    /// <summary>Pixels per canvas unit on a screen of w × h pixels.</summary>
+    public static float ScaleFor(float w, float h, Vector2 reference, ScreenMatchMode mode, float match = 0.5f)
+    {
+        float rw = reference.X > 0 ? reference.X : 1920f;
+        float rh = reference.Y > 0 ? reference.Y : 1080f;
+        float sx = Math.Max(1f, w) / rw, sy = Math.Max(1f, h) / rh;
+        switch (mode)
+        {
+            case ScreenMatchMode.Expand: return MathF.Min(sx, sy);
+            case ScreenMatchMode.Shrink: return MathF.Max(sx, sy);
+            default:
+                float lw = MathF.Log2(sx), lh = MathF.Log2(sy);
+                return MathF.Pow(2f, lw + (lh - lw) * Mathf.Clamp01(match));
         }
     }
 

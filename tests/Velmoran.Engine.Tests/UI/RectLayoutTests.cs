@@ -54,6 +54,7 @@ public class RectLayoutTests
     public void Canvas_size_follows_the_reference_resolution_blend(int w, int h, float canvasW, float canvasH)
     {
         var ui = new UiFixture(w, h);
+        ui.canvas.screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
         Near(canvasW, ui.canvas.size.X, "canvas width");
         Near(canvasH, ui.canvas.size.Y, "canvas height");
         Near(new Rect(0, 0, w, h), ui.canvas.rectTransform.GetScreenRect());

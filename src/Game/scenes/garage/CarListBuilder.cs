@@ -14,7 +14,9 @@ public static class CarListBuilder
 
     public static GameObject Build(Transform canvas, CarSelectionV3 selection, CameraSwitch cameras, IReadOnlyList<Sprite> logos)
     {
-        var panel = GarageUi.Panel(canvas, "CarBuyHandlingPanel", new Vector2(0.5f, 1f), new Vector2(1880, 330), new Vector2(0, -16), 30);
+        // across the bottom edge, 20 units in from each side, at any window width
+        var panel = GarageUi.Panel(canvas, "CarBuyHandlingPanel", new Vector2(0.5f, 1f), new Vector2(-40, 330), new Vector2(0, -16), 30);
+        panel.rectTransform.SetAnchors(0f, 1f, 1f, 1f);
         var t = panel.transform;
         GarageUi.Label(t, "CarListTitle", "انتخاب ماشین", 40, new Vector2(1f, 0f), new Vector2(420, 70), new Vector2(-44, 12), TextAnchor.MiddleRight, bold: true);
         selection.BackToMainMenu = GarageUi.IconButton(t, "BackToMainMenu", GarageIcons.Close, new Vector2(0f, 0f), new Vector2(80, 80), new Vector2(36, 8),

@@ -10,7 +10,9 @@ public static class DownPanelBuilder
 
     public static GameObject Build(Transform canvas, CarSelectionV3 selection, CameraSwitch cameras, out Button start)
     {
-        var panel = UiKit.Node(canvas, "DownPanel", new Vector2(0.5f, 1f), new Vector2(1920, 240), Vector2.Zero);
+        // the whole width of the bottom edge, so the go-to-city button keeps to the right edge on wide windows
+        var panel = UiKit.Node(canvas, "DownPanel", new Vector2(0.5f, 1f), new Vector2(0, 240), Vector2.Zero);
+        RectTransform.Of(panel).SetAnchors(0f, 1f, 1f, 1f);
         var fade = UiKit.Fill(UiKit.Stretched(panel.transform, "Fade"), Color.white);
         UiKit.Gradient(fade, new Color(0, 0, 0, 0), new Color(0, 0, 0, 0.62f));
         fade.raycastTarget = false;

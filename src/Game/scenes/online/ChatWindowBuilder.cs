@@ -8,9 +8,9 @@ namespace Velmoran.Game.Scenes.Online;
 /// <summary>The chat window that slides in beside the online buttons, with its first-use panels and notices.</summary>
 public static class ChatWindowBuilder
 {
-    public static readonly Vector2 Size = new(800, 880);
+    public static readonly Vector2 Size = new(660, 880);
     public static readonly Vector2 ShownPosition = new(276, 24);
-    public static readonly Vector2 HiddenPosition = new(-840, 24);
+    public static readonly Vector2 HiddenPosition = new(-700, 24);
     public const int NameLimit = 32;
     public const int MessageLimit = 300;
 
@@ -51,7 +51,7 @@ public static class ChatWindowBuilder
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
 
         var input = OnlineUi.Input(window.transform, "InputMsg", "پیامت را بنویس…", MessageLimit);
-        OnlineUi.Place(input.gameObject, new Vector2(1, 1), new Vector2(574, 88), new Vector2(-24, -26));
+        OnlineUi.Place(input.gameObject, new Vector2(1, 1), new Vector2(Size.X - 164 - 3 * 24, 88), new Vector2(-24, -26));
         var send = OnlineUi.Button(window.transform, "SendBtn", "ارسال", OnlineTheme.Accent, null);
         OnlineUi.Place(send.gameObject, new Vector2(0, 1), new Vector2(164, 88), new Vector2(24, -26));
         input.onSubmit.AddListener(_ => send.Press());
@@ -62,9 +62,9 @@ public static class ChatWindowBuilder
         chatroom.SendBtn = send;
         chatroom.InputMsg = input;
         chatroom.InternetError = OnlineUi.Notice(window.transform, "InternetError",
-            "اتصال به گفتگو برقرار نشد.\nاینترنت را بررسی کنید؛ خودکار دوباره تلاش می‌شود.", OnlineTheme.Warning, new Vector2(660, 200), new Vector2(0, -40));
+            "اتصال به گفتگو برقرار نشد.\nاینترنت را بررسی کنید؛ خودکار دوباره تلاش می‌شود.", OnlineTheme.Warning, new Vector2(Size.X - 48, 200), new Vector2(0, -40));
         chatroom.Error = OnlineUi.Notice(window.transform, "Error",
-            "سرور گفتگو فعلاً پاسخ نمی‌دهد.\nکمی بعد خودکار دوباره تلاش می‌شود.", OnlineTheme.Danger, new Vector2(660, 200), new Vector2(0, -40));
+            "سرور گفتگو فعلاً پاسخ نمی‌دهد.\nکمی بعد خودکار دوباره تلاش می‌شود.", OnlineTheme.Danger, new Vector2(Size.X - 48, 200), new Vector2(0, -40));
         chatroom.UserBlockedMsg = BlockedNotice(window.transform, contact);
 
         var hint = HintPanel(window.transform, names);
@@ -113,12 +113,12 @@ public static class ChatWindowBuilder
     {
         var notice = OnlineUi.Notice(parent, "UserBlockedMsg",
             "شما از گفتگو مسدود شده‌اید و پیامتان فرستاده نشد.\nاگر فکر می‌کنید اشتباهی شده، درخواست رفع مسدودی بفرستید.",
-            OnlineTheme.Danger, new Vector2(700, 340), new Vector2(0, -40));
+            OnlineTheme.Danger, new Vector2(Size.X - 48, 340), new Vector2(0, -40));
         var mail = OnlineUi.Button(notice.transform, "EmailForBlocked", "درخواست رفع مسدودی", OnlineTheme.Accent, contact.EmailForBlocked, 26);
-        OnlineUi.Place(mail.gameObject, new Vector2(1, 1), new Vector2(330, 76), new Vector2(-40, -24));
+        OnlineUi.Place(mail.gameObject, new Vector2(1, 1), new Vector2(300, 76), new Vector2(-30, -24));
         var ok = OnlineUi.Button(notice.transform, "CloseBlocked", "باشه", OnlineTheme.Neutral, () => notice.SetActive(false), 26);
         BackKeyPanel.Mark(notice, ok);
-        OnlineUi.Place(ok.gameObject, new Vector2(0, 1), new Vector2(200, 76), new Vector2(40, -24));
+        OnlineUi.Place(ok.gameObject, new Vector2(0, 1), new Vector2(200, 76), new Vector2(30, -24));
         return notice;
     }
 
@@ -151,7 +151,7 @@ public static class ChatWindowBuilder
             OnlineTheme.BodySize, TextAnchor.UpperRight, OnlineTheme.TextMain);
         OnlineUi.Fill(text.gameObject, 50, 140, 50, 560);
         var input = OnlineUi.Input(panel.transform, "InputMsg", "نام شما", NameLimit);
-        OnlineUi.Place(input.gameObject, new Vector2(0.5f, 0), new Vector2(640, 92), new Vector2(0, 360));
+        OnlineUi.Place(input.gameObject, new Vector2(0.5f, 0), new Vector2(Size.X - 120, 92), new Vector2(0, 360));
         var ok = OnlineUi.Button(panel.transform, "OK_My_Name", "تأیید نام", OnlineTheme.Success, names.OK_My_Name);
         OnlineUi.Place(ok.gameObject, new Vector2(0.5f, 0), new Vector2(360, 92), new Vector2(0, 490));
         names.InputMsg = input;
