@@ -115,6 +115,15 @@ public static class Physics
         return w != null && ShapeQueries.Raycast(w, origin, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
     }
 
+    /// <summary>The nearest hit of a ray that passes through the colliders of one body (a car's wheel rays through its own body).</summary>
+    public static bool RaycastExcept(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance, Rigidbody? except,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.Ignore)
+    {
+        hitInfo = default;
+        var w = Ready();
+        return w != null && ShapeQueries.Raycast(w, origin, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo, except);
+    }
+
     /// <summary>Every collider the ray hits (the nearest hit of each), nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)

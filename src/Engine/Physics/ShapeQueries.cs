@@ -139,12 +139,14 @@ internal static class ShapeQueries
         public Dictionary<Collider, int>? perCollider;
         public RaycastHit best;
         public bool found;
+        public Rigidbody? except;
 
         public bool Enter(in TreeBox box) => box.RayIntersect(jOrigin, jDir, out float enter) && enter <= limit;
 
         public void Leaf(IDynamicTreeProxy proxy)
         {
             if (!world.TryGetRecord(proxy, out var r)) return;
+            if (except?.body != null && r.body == except.body) return;
             if (!Accept(r, mask, triggers)) return;
             if (!TestRay(r, origin, dir, limit, backfaces, out float t, out var n)) return;
             var hit = new RaycastHit { point = origin + dir * t, normal = n, distance = t, collider = r.collider, triangleIndex = r.triangleIndex };
@@ -164,14 +166,15 @@ internal static class ShapeQueries
 
     static Vector3 Inverse(Vector3 d) => new(1f / d.X, 1f / d.Y, 1f / d.Z);
 
-    public static bool Raycast(PhysicsWorld w, Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit)
+    public static bool Raycast(PhysicsWorld w, Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction q, out RaycastHit hit,
+        Rigidbody? except = null)
     {
         hit = default;
         if (!PrepareRay(origin, direction, maxDistance, out var dir)) return false;
         var v = new RayVisitor
         {
             world = w, origin = origin, dir = dir, jOrigin = origin.ToJ(), jDir = dir.ToJ(), limit = maxDistance, mask = mask,
-            triggers = HitsTriggers(q), backfaces = Physics.queriesHitBackfaces,
+            triggers = HitsTriggers(q), backfaces = Physics.queriesHitBackfaces, except = except,
         };
         Traverse(w, ref v);
         hit = v.best;

@@ -26,7 +26,14 @@ public static class GameStateDump
                 ["name"] = car.gameObject.name,
                 ["position"] = new JsonArray(p.X, p.Y, p.Z),
                 ["canControl"] = car.canControl,
-                ["speed"] = car.speed,
+                ["speed"] = MathF.Round(car.speed, 2),
+                ["rpm"] = MathF.Round(car.engineRPM),
+                ["gear"] = car.currentGear,
+                ["fuel"] = MathF.Round(car.fuel, 2),
+                ["engineRunning"] = car.engineRunning,
+                ["nosCharge"] = MathF.Round(car.nosCharge, 3),
+                ["damage"] = MathF.Round(car.damageAmount, 3),
+                ["preset"] = car.PresetName,
             };
         }
         return o.ToJsonString(new JsonSerializerOptions { WriteIndented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });

@@ -21,7 +21,7 @@ public static class MapScaffold
         var car = entry == null ? null : VehicleCreator.CreateCar(entry.Prefab, pos, rot, false, true, true);
         if (car == null) return CreatePlaceholderCar(pos, rot);
         car.gameObject.tag = "Player";
-        car.gameObject.AddComponent<ArcadeDrive>().car = car;
+        car.gameObject.AddComponent<VehicleKeyboardInput>().car = car;
         return car;
     }
 
@@ -30,8 +30,8 @@ public static class MapScaffold
         var go = PlaceholderCar.Build(DATA.Car_Selected() + "(Clone)", new Color(0.8f, 0.1f, 0.12f));
         go.tag = "Player";
         go.transform.SetPositionAndRotation(pos, rot);
-        var car = go.AddComponent<VehicleController>();
-        go.AddComponent<ArcadeDrive>().car = car;
+        var car = go.GetComponent<VehicleController>()!;
+        go.AddComponent<VehicleKeyboardInput>().car = car;
         return car;
     }
 

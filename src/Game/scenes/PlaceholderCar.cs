@@ -1,8 +1,9 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.Platform;
 
 namespace Velmoran.Game.Scenes;
 
-/// <summary>A simple car shape built from primitives, used until the catalogue models take its place.</summary>
+/// <summary>A simple drivable car built from primitives: body, four wheels, a body collider and the vehicle controller.</summary>
 public static class PlaceholderCar
 {
     public static GameObject Build(string name, Color paint)
@@ -24,13 +25,29 @@ public static class PlaceholderCar
         var tyre = Mesh.Cylinder(0.36f, 0.28f, 20, Axis.X);
         var rim = Mesh.Cylinder(0.22f, 0.3f, 12, Axis.X);
         int i = 0;
+        var wheels = new Transform[4];
         foreach (var (x, z) in new[] { (-0.88f, 1.35f), (0.88f, 1.35f), (-0.88f, -1.3f), (0.88f, -1.3f) })
         {
-            var w = new GameObject("Wheel" + i++, root.transform);
+            var w = new GameObject("Wheel" + i, root.transform);
             w.transform.localPosition = new Vector3(x, 0.36f, z);
             Part(w.transform, "Tyre", tyre, Vector3.Zero, new Color(0.08f, 0.08f, 0.09f));
             Part(w.transform, "Rim", rim, Vector3.Zero, new Color(0.78f, 0.8f, 0.84f));
+            wheels[i++] = w.transform;
         }
+        var collider = new GameObject("BodyCollider", body.transform);
+        collider.tag = "BodyCollider";
+        collider.transform.localPosition = new Vector3(0, 0.85f, 0);
+        collider.AddComponent<BoxCollider>().size = new Vector3(1.9f, 1.1f, 4.3f);
+
+        var car = root.AddComponent<VehicleController>();
+        car.maxspeed = 160f;
+        car.mass = 1200f;
+        car.centerOfMass = new Vector3(0, 0.5f, 0);
+        car.wheelRadius = 0.36f;
+        car.chassis = body.transform;
+        (car.FrontLeftWheel, car.FrontRightWheel, car.RearLeftWheel, car.RearRightWheel) = (wheels[0], wheels[1], wheels[2], wheels[3]);
+        car.frontAxleZ = 1.35f; car.rearAxleZ = -1.3f;
+        car.deformableRenderers = new[] { body.transform.Find("Chassis")!.GetComponent<MeshRenderer>()! };
         return root;
     }
 

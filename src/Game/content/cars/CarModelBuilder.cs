@@ -108,6 +108,9 @@ public static class CarModelBuilder
 
         var vehicle = root.AddComponent<VehicleController>();
         vehicle.maxspeed = entry.TopSpeed;
+        vehicle.mass = spec.Mass;
+        vehicle.centerOfMass = spec.CenterOfMass;
+        vehicle.wheelRadius = spec.WheelRadius;
         vehicle.SteeringWheel = steering.transform;
         vehicle.hoodCamera = hoodCam.transform;
         vehicle.chassis = chassis.transform;
