@@ -8,6 +8,12 @@ public static class SceneManager
     /// <summary>Registers the code that builds a scene. Objects it creates belong to that scene.</summary>
     public static void Register(string name, Action<Scene> builder) => Current.Register(name, builder);
 
+    /// <summary>
+    /// Registers a builder that builds its scene in steps: a background load runs one step a frame and reports each
+    /// yielded value (the part built so far, 0..1) as its progress times 0.9; <see cref="LoadScene"/> runs them all at once.
+    /// </summary>
+    public static void RegisterInSteps(string name, Func<Scene, IEnumerable<float>> builder) => Current.Register(name, builder);
+
     public static bool CanLoad(string name) => Current.CanLoad(name);
 
     public static Scene GetActiveScene() => Current.Active;

@@ -3,7 +3,7 @@ namespace Velmoran.Engine.Scenes;
 /// <summary>The runtime's scene bookkeeping: builders, the active and persistent scenes, pending loads.</summary>
 internal sealed class SceneRegistry
 {
-    readonly Dictionary<string, Action<Scene>> builders = new();
+    readonly Dictionary<string, Func<Scene, IEnumerable<float>>> builders = new();
     readonly List<PendingLoad> pending = new();
     int nextHandle = 1;
     public Scene Active { get; private set; }
@@ -18,6 +18,7 @@ internal sealed class SceneRegistry
         public required bool Immediate;
         public int Stage;
         public Scene? Scene;
+        public IEnumerator<float>? Steps;
     }
 
     public SceneRegistry()
@@ -28,7 +29,14 @@ internal sealed class SceneRegistry
 
     public IReadOnlyCollection<string> Names => builders.Keys;
 
-    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+    public void Register(string name, Action<Scene> builder) => builders[name] = scene => OneStep(builder, scene);
+    public void Register(string name, Func<Scene, IEnumerable<float>> builder) => builders[name] = builder;
+
+    static IEnumerable<float> OneStep(Action<Scene> builder, Scene scene)
+    {
+        builder(scene);
+        yield return 1f;
+    }
     public void Unregister(string name) => builders.Remove(name);
     public bool CanLoad(string name) => builders.ContainsKey(name);
 
@@ -55,10 +63,9 @@ internal sealed class SceneRegistry
         {
             if (load.Stage == 0)
             {
-                load.Scene = Build(rt, load.Name);
-                load.Op.progress = 0.9f;
-                load.Stage = 1;
-                if (!load.Immediate) continue;
+                // a background load builds one step a frame; an immediate one builds it all now
+                while (BuildStep(load) && load.Immediate) { }
+                if (load.Stage == 0) continue;
             }
             if (load.Stage == 1)
             {
@@ -69,14 +76,28 @@ internal sealed class SceneRegistry
         }
     }
 
-    Scene Build(Runtime rt, string name)
+    /// <summary>Runs the next step of a load's builder; false once the scene is built (stage 1).</summary>
+    bool BuildStep(PendingLoad load)
     {
-        var scene = new Scene(name, nextHandle++) { building = true };
-        Building = scene;
-        try { builders[name](scene); }
-        catch (Exception e) { Log.Error($"building scene '{name}' failed: {e}"); }
+        if (load.Scene == null)
+        {
+            load.Scene = new Scene(load.Name, nextHandle++) { building = true };
+            load.Steps = builders[load.Name](load.Scene).GetEnumerator();
+        }
+        bool more = false;
+        Building = load.Scene;
+        try
+        {
+            more = load.Steps!.MoveNext();
+            if (more) load.Op.progress = 0.9f * Math.Clamp(float.IsFinite(load.Steps.Current) ? load.Steps.Current : 0f, 0f, 1f);
+        }
+        catch (Exception e) { Log.Error($"building scene '{load.Name}' failed: {e}"); }
         finally { Building = null; }
-        return scene;
+        if (more) return true;
+        load.Steps!.Dispose();
+        load.Op.progress = 0.9f;
+        load.Stage = 1;
+        return false;
     }
 
     void Activate(Runtime rt, Scene scene)

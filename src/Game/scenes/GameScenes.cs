@@ -9,7 +9,7 @@ public static class GameScenes
     {
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
-        SceneManager.Register(GarageScene.Name, GarageScene.Build);
+        SceneManager.RegisterInSteps(GarageScene.Name, GarageScene.BuildInSteps);
         SceneManager.Register(CityScene.Name, CityScene.Build);
         SceneManager.Register(AirportScene.Name, AirportScene.Build);
         SceneManager.Register(ParkingScene.Name, ParkingScene.Build);

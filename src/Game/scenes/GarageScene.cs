@@ -24,7 +24,14 @@ public static class GarageScene
 
     public static void Build(Scene scene)
     {
-        GarageRoom.Build();
+        foreach (var _ in BuildInSteps(scene)) { }
+    }
+
+    /// <summary>Builds the garage a part a frame for the loading bar, giving the part built so far.</summary>
+    public static IEnumerable<float> BuildInSteps(Scene scene)
+    {
+        var room = new GameObject("GarageRoom").transform;
+        foreach (var part in GarageRoom.BuildInSteps(room)) yield return part * 0.6f;
         var spawn = new GameObject("spawnPosition");
         var avatar = AvatarFigure.Build("Player", AvatarSpot);
         avatar.transform.rotation = Mathf.Euler(0, -30, 0);
@@ -41,6 +48,7 @@ public static class GarageScene
         selection.spawnPosition = spawn.transform;
         selection.CameraSwitch = cameras;
         selection.Effects = Sounds();
+        yield return 0.75f;
 
         var shot = new GameObject("TakeShot").AddComponent<TakeShot>();
         var menu = new GameObject("TuningMenu").AddComponent<TuningMenuCamera>();
@@ -55,6 +63,7 @@ public static class GarageScene
         var down = DownPanelBuilder.Build(c, selection, cameras, out var start);
         var list = CarListBuilder.Build(c, selection, cameras, logos);
         var tuning = TuningMenuBuilder.Build(c, menu, selection);
+        yield return 0.85f;
         menu.CustomizeButton = selection.CustomizeVehicle.GetComponent<Button>()!;
         var outfit = UiKit.Stretched(c, "PlayerCustomizationPanel");
         outfit.SetActive(false);
@@ -71,6 +80,7 @@ public static class GarageScene
         var go = new GameObject("GoToCity").AddComponent<GoToCity>();
         go.GarageUI = canvas;
         go.StartButton = start.gameObject;
+        yield return 0.95f;
         GarageExtras?.Invoke(c, go);
         // the change veil covers everything, the online buttons too
         veil.transform.SetAsLastSibling();
@@ -83,6 +93,7 @@ public static class GarageScene
         {
             if (cameras.cameraState == CameraState.Garage) online.SetActive(true);
         });
+        yield return 1f;
     }
 
     static EffectSounds Sounds()

@@ -83,6 +83,25 @@ public class StartupTests
         => Assert.Equal(bar, LoadingScript.BarValue(progress), 4);
 
     [Fact]
+    public void The_loading_bar_starts_empty_and_fills_with_the_garage_as_it_is_built()
+    {
+        using var g = new GameFixture();
+        Assert.True(g.RunUntilScene("Loading", 6f));
+        var loader = LoadingScript.Find()!;
+        var seen = new List<float>();
+        for (int i = 0; i < 600 && SceneManager.GetActiveScene().name != "Garage"; i++)
+        {
+            if (loader.LoadingPanel.activeSelf) seen.Add(loader.loadingBar.value);
+            g.Rt.Step();
+        }
+        Assert.Equal("Garage", SceneManager.GetActiveScene().name);
+        Assert.True(seen.Count > 0 && seen[0] < 0.05f, $"the first frame shows {string.Join(", ", seen)}");
+        for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], $"the bar went back: {string.Join(", ", seen)}");
+        Assert.True(seen.Count(v => v > 0.05f && v < 0.95f) >= 4, $"the bar jumped: {string.Join(", ", seen)}");
+        Assert.True(seen[^1] > 0.99f);
+    }
+
+    [Fact]
     public void Loading_panel_shows_while_loading_and_a_second_load_is_ignored()
     {
         using var g = new GameFixture();

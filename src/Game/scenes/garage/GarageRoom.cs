@@ -19,15 +19,23 @@ public static class GarageRoom
     public static Transform Build()
     {
         var root = new GameObject("GarageRoom").transform;
-        Lighting();
-        Shell(root);
-        Platform(root);
-        Sign(root);
-        Tools(root);
-        Tyres(root);
-        Shelves(root);
-        Lights(root);
+        foreach (var _ in BuildInSteps(root)) { }
         return root;
+    }
+
+    /// <summary>Builds the room into the root a part at a time, giving the part of the room built so far.</summary>
+    public static IEnumerable<float> BuildInSteps(Transform root)
+    {
+        var parts = new Action[]
+        {
+            () => { Lighting(); Shell(root); },
+            () => Platform(root), () => Sign(root), () => Tools(root), () => Tyres(root), () => Shelves(root), () => Lights(root),
+        };
+        for (int i = 0; i < parts.Length; i++)
+        {
+            parts[i]();
+            yield return (i + 1f) / parts.Length;
+        }
     }
 
     static void Lighting()
