@@ -11,6 +11,7 @@ public abstract class ItemPurchase : Behaviour
 {
     public CarSelectionV3? CarSelection;
     public Dollar? Dollars;
+    /// <summary>Shown when the balance is short; without one the scene's not-enough-money notice shows.</summary>
     public GameObject? NotEnough;
     public Button? BuyOption;
     public EffectSounds? Effects;
@@ -39,7 +40,8 @@ public abstract class ItemPurchase : Behaviour
         int balance = Money.Balance;
         if (balance < 0)
         {
-            NotEnough?.SetActive(true);
+            if (NotEnough != null) NotEnough.SetActive(true);
+            else NotEnoughMoneyDialog.Instance?.Show();
             return false;
         }
         DATA.SetInt(Money.BankKey, balance);

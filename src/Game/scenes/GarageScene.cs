@@ -51,7 +51,7 @@ public static class GarageScene
         yield return 0.75f;
 
         var shot = new GameObject("TakeShot").AddComponent<TakeShot>();
-        var menu = new GameObject("TuningMenu").AddComponent<TuningMenuCamera>();
+        var menu = new GameObject("TuningMenu").AddComponent<TuningHandler>();
         menu.CameraSwitch = cameras;
         menu.AroundCarCam = cameras.AroundCar;
         menu.CarSelection = selection;
@@ -62,7 +62,10 @@ public static class GarageScene
         var topBar = TopBarBuilder.Build(c);
         var down = DownPanelBuilder.Build(c, selection, cameras, out var start);
         var list = CarListBuilder.Build(c, selection, cameras, logos);
-        var tuning = TuningMenuBuilder.Build(c, menu, selection);
+        var dollars = topBar.GetComponentInChildren<BankDisplay>() is { } bank ? bank.gameObject.AddComponent<Dollar>() : new GameObject("Dollar").AddComponent<Dollar>();
+        dollars.Display = dollars.GetComponent<BankDisplay>();
+        var shop = new ShopContext(selection, dollars, selection.Effects, null, menu);
+        var tuning = TuningMenuBuilder.Build(c, menu, selection, shop);
         yield return 0.85f;
         menu.CustomizeButton = selection.CustomizeVehicle.GetComponent<Button>()!;
         var outfit = UiKit.Stretched(c, "PlayerCustomizationPanel");
@@ -84,7 +87,8 @@ public static class GarageScene
         GarageExtras?.Invoke(c, go);
         // the change veil covers everything, the online buttons too
         veil.transform.SetAsLastSibling();
-        PurchaseDialogsBuilder.Build(c);
+        var dialogs = PurchaseDialogsBuilder.Build(c);
+        TuningPanelsBuilder.WireConfirm(dialogs.Confirm, menu);
 
         // Online panels hide with the rest of the overview; the car list's close button brings them back too.
         var online = c.Find("Online")?.gameObject ?? UiKit.Stretched(c, "OnlineSlot");

@@ -4,8 +4,8 @@ using Velmoran.Game.Garage;
 namespace Velmoran.Game.Scenes.Garage;
 
 /// <summary>
-/// The tuning menu shown over the orbit view: the scrolling row of the 28 categories along the bottom and its
-/// back buttons. The spoiler, spoiler-colour, roof and exhaust buttons carry the names the car selection dims.
+/// The tuning menu shown over the orbit view: the scrolling row of the 28 categories along the bottom, its
+/// back buttons and the category panels. The spoiler, spoiler-colour, roof and exhaust buttons carry the names the car selection dims.
 /// </summary>
 public static class TuningMenuBuilder
 {
@@ -17,7 +17,7 @@ public static class TuningMenuBuilder
         ["Spoiler"] = "SpoilerBtn", ["SpoilerColor"] = "SpoilerColorBtn", ["Roof"] = "RoofBtn", ["Egzoz"] = "EgzozBtn",
     };
 
-    public static GameObject Build(Transform canvas, TuningMenuCamera menu, CarSelectionV3 selection)
+    public static GameObject Build(Transform canvas, TuningHandler menu, CarSelectionV3 selection, ShopContext ctx)
     {
         var panel = UiKit.Stretched(canvas, "CustomizationPanel");
         var t = panel.transform;
@@ -42,11 +42,10 @@ public static class TuningMenuBuilder
         scroll.content = RectTransform.Of(content);
         scroll.viewport = RectTransform.Of(viewport);
 
-        var buttons = new Button[all.Length];
         for (int i = 0; i < all.Length; i++)
-            buttons[i] = Category(content.transform, i, all[i], selection);
-        menu.CategoryButtons = buttons;
+            Assign(menu, all[i].Button, Category(content.transform, i, all[i], selection));
         menu.CustomizeButtons = row.gameObject;
+        TuningPanelsBuilder.Build(t, ctx);
 
         var mark = UiKit.Stretched(content.transform, "OpenMark", -5, -5, -5, -5);
         var ring = UiKit.Fill(mark, new Color(1, 1, 1, 0), 28f);
@@ -57,6 +56,42 @@ public static class TuningMenuBuilder
         menu.OpenMark = mark;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Each category button goes into the shop's field of its name.</summary>
+    static void Assign(TuningHandler h, string category, Button b)
+    {
+        switch (category)
+        {
+            case "Ring": h.Ring = b; break;
+            case "Spoiler": h.Spoiler = b; break;
+            case "Pelak": h.Pelak = b; break;
+            case "GhabPelak": h.GhabPelak = b; break;
+            case "FarmoonCover": h.FarmoonCover = b; break;
+            case "Horn": h.Horn = b; break;
+            case "PolicySiren": h.PolicySiren = b; break;
+            case "BodyColor": h.BodyColor = b; break;
+            case "RimColor": h.RimColor = b; break;
+            case "SpoilerColor": h.SpoilerColor = b; break;
+            case "InteriorColor": h.InteriorColor = b; break;
+            case "EmojiDashboard": h.EmojiDashboard = b; break;
+            case "AvizAyneh": h.AvizAyneh = b; break;
+            case "WindowColor": h.WindowColor = b; break;
+            case "InstallDoodza": h.InstallDoodza = b; break;
+            case "DoodzaColor": h.DoodzaColor = b; break;
+            case "NeonLight": h.NeonLight = b; break;
+            case "Suspension": h.Suspension = b; break;
+            case "Decal": h.Decal = b; break;
+            case "DecalColor": h.DecalColor = b; break;
+            case "Egzoz": h.Egzoz = b; break;
+            case "PolicyLight": h.PolicyLight = b; break;
+            case "BehindWindow": h.BehindWindow = b; break;
+            case "BokselBand": h.BokselBand = b; break;
+            case "Hood": h.Hood = b; break;
+            case "Roof": h.Roof = b; break;
+            case "HeadLightColor": h.HeadLightColor = b; break;
+            case "HeadLightTimer": h.HeadLightTimer = b; break;
+        }
     }
 
     static Button Category(Transform content, int i, TuningCategory c, CarSelectionV3 selection)

@@ -1,0 +1,46 @@
+using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
+
+namespace Velmoran.Game.Garage;
+
+/// <summary>The body paint category: the colour, the strength of the paint's reflection and which of two reflection maps it shows.</summary>
+public class BodyColorPurchase : ColorPurchase
+{
+    public Slider? SliderReflect;
+    public Button? Cube0, Cube1;
+    /// <summary>The reflection map chosen.</summary>
+    public int CubeInx;
+
+    public override string ItemType => "Buy_BodyColor";
+    public override string ColorSuffix => DATA.Option_BodyColor;
+    public override string FlagSuffix => DATA.Option_BodyColored;
+    public override Color DefaultColor => new(1, 1, 1, 1);
+    protected override void PurchaseSound() => Effects?.SprayBodyPlay();
+
+    protected override void Preview(Customizeation_V3 car, Color col)
+    {
+        car.ChangeBodyColor(col);
+        car.ChangeBodyReflect(CubeInx, SliderReflect?.value ?? 0.3f);
+    }
+
+    protected override void Start()
+    {
+        Cube0?.onClick.AddListener(() => CubeInx = 0);
+        Cube1?.onClick.AddListener(() => CubeInx = 1);
+        base.Start();
+    }
+
+    public override void CurrentItemChosed()
+    {
+        float reflect = DATA.GetFloat(Key(DATA.Option_BodyReflectValue));
+        if (SliderReflect != null) SliderReflect.value = reflect == 0 ? 0.3f : reflect;
+        CubeInx = DATA.GetInt(Key(DATA.Option_BodyCubeValue));
+        base.CurrentItemChosed();
+    }
+
+    protected override void StoreExtras()
+    {
+        DATA.SetFloat(Key(DATA.Option_BodyReflectValue), SliderReflect?.value ?? 0.3f);
+        DATA.SetInt(Key(DATA.Option_BodyCubeValue), CubeInx);
+    }
+}
