@@ -7,7 +7,7 @@ namespace Velmoran.Game.Scenes.Garage;
 /// <summary>What the back key closes in the garage: the car list, the tuning menu and its open category, and the car views.</summary>
 public static class GarageBackKey
 {
-    public static void Wire(CameraSwitch cameras, CarSelectionV3 selection, TuningMenuCamera menu)
+    public static void Wire(CameraSwitch cameras, CarSelectionV3 selection, TuningHandler menu)
     {
         if (selection.CarBuyHandlingPanel != null && selection.BackToMainMenu != null)
             BackKeyPanel.Mark(selection.CarBuyHandlingPanel, selection.BackToMainMenu);
