@@ -68,8 +68,8 @@ public static class GarageScene
         var tuning = TuningMenuBuilder.Build(c, menu, selection, shop);
         yield return 0.85f;
         menu.CustomizeButton = selection.CustomizeVehicle.GetComponent<Button>()!;
-        var outfit = UiKit.Stretched(c, "PlayerCustomizationPanel");
-        outfit.SetActive(false);
+        var outfit = OutfitMenuBuilder.Build(c, menu, cameras);
+        menu.PlayerCustomizeButton = down.transform.Find("PlayerCustomizeButton")?.gameObject.GetComponent<Button>();
         OrbitControlsBuilder.Build(c, cameras, cameras.AroundCar, selection, shot);
         BrandShotBuilder.Build(c, shot);
         var veil = ChangeOverlayBuilder.Build(c, selection);

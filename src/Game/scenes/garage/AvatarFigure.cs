@@ -1,10 +1,13 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.Content.Outfit;
+using Velmoran.Game.Garage;
 
 namespace Velmoran.Game.Scenes.Garage;
 
 /// <summary>
 /// The player's avatar standing in the garage: a figure about 1.8 m tall with its feet at the origin, facing +Z,
-/// one mesh per material so the outfit can be recoloured (Top, Pants, Shoes).
+/// one mesh per material so the outfit can be recoloured (Top, Pants, Shoes), and the hat and mask variants
+/// (groups "HATs" and "MASKs") that <see cref="Player_Customize"/> dresses it with from the store.
 /// </summary>
 public static class AvatarFigure
 {
@@ -27,8 +30,22 @@ public static class AvatarFigure
         Part(root, "Hair", hair ??= HairMesh(), HairColor, 0.35f);
         Part(root, "Trim", trim ??= TrimMesh(), BrandArt.Orange, 0.3f);
         Part(root, "Face", face ??= FaceMesh(), new Color(0.1f, 0.07f, 0.06f), 0.6f);
+        var hats = new GameObject("HATs", root.transform);
+        var masks = new GameObject("MASKs", root.transform);
+        OutfitModels.Build(hats.transform, masks.transform, HeadCentre);
+        var outfit = root.AddComponent<Player_Customize>();
+        outfit.HATs = hats;
+        outfit.MASKs = masks;
+        outfit.TopMaterial = Material(root, "Top");
+        outfit.PantMaterial = Material(root, "Pants");
+        outfit.ShoeMaterial = Material(root, "Shoes");
         return root;
     }
+
+    /// <summary>Where the head's centre is, from the feet.</summary>
+    public static readonly Vector3 HeadCentre = new(0, 1.68f, 0.005f);
+
+    static Material? Material(GameObject root, string part) => root.transform.Find(part)?.gameObject.GetComponent<MeshRenderer>()?.sharedMaterial;
 
     static void Part(GameObject root, string name, Mesh mesh, Color color, float gloss)
     {

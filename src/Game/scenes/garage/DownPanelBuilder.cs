@@ -3,7 +3,7 @@ using Velmoran.Game.Garage;
 
 namespace Velmoran.Game.Scenes.Garage;
 
-/// <summary>The overview's bottom bar, right to left: go to the city, tuning, the car list, the orbit view and the avatar.</summary>
+/// <summary>The overview's bottom bar, right to left: go to the city, tuning, the avatar's outfit, the car list, the orbit view and the avatar.</summary>
 public static class DownPanelBuilder
 {
     public static readonly Vector2 TileSize = new(196, 136);
@@ -30,6 +30,7 @@ public static class DownPanelBuilder
             return b;
         }
         selection.CustomizeVehicle = Tile("CustomizeVehicle", GarageIcons.Wrench, "تیونینگ", GarageTheme.Blue, GarageTheme.BlueDark).gameObject;
+        Tile("PlayerCustomizeButton", OutfitMenuBuilder.HatIcon, "لباس", GarageTheme.Neutral, GarageTheme.NeutralDark);
         selection.CarShop = Tile("CarShop", GarageIcons.Grid, "ماشین‌ها", GarageTheme.Neutral, GarageTheme.NeutralDark);
         Tile("GoToAroundCarPos", GarageIcons.Orbit, "نمای ۳۶۰", GarageTheme.Neutral, GarageTheme.NeutralDark).onClick.AddListener(cameras.GoToAroundCarPos);
         Tile("GoToPlayerCustomPos", GarageIcons.Person, "شخصیت", GarageTheme.Neutral, GarageTheme.NeutralDark).onClick.AddListener(cameras.GoToPlayerCustomPos);

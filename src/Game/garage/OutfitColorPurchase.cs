@@ -1,0 +1,45 @@
+using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
+
+namespace Velmoran.Game.Garage;
+
+/// <summary>
+/// An avatar clothing colour: the stored colour opens in the picker; while the panel is shown the avatar wears
+/// the swatch's colour and it is stored every frame it changes (the same colour is not written again).
+/// </summary>
+public abstract class OutfitColorPurchase : Behaviour
+{
+    public CameraSwitch? FindPlayerByCameraGarage;
+    public Image? Result;
+    public CUIColorPicker? CUI;
+    public Player_Customize? PlayerCustomScript;
+
+    public abstract string Key { get; }
+    protected abstract void Wear(Player_Customize avatar, Color col);
+
+    Color? stored;
+
+    protected override void Start()
+    {
+        PlayerCustomScript = FindPlayerByCameraGarage?.Player?.GetComponent<Player_Customize>() ?? PlayerCustomScript;
+        CurrentItemChosed();
+    }
+
+    public void CurrentItemChosed()
+    {
+        var col = Player_Customize.StoredColor(Key);
+        if (Result != null) Result.color = col;
+        if (PlayerCustomScript != null) Wear(PlayerCustomScript, col);
+        if (CUI != null) CUI.Color = col;
+        stored = null;
+    }
+
+    protected override void Update()
+    {
+        var col = Result?.color ?? new Color(1, 1, 1, 1);
+        if (PlayerCustomScript != null) Wear(PlayerCustomScript, col);
+        if (stored == col) return;
+        DATA.SetColor(Key, col);
+        stored = col;
+    }
+}
