@@ -1,63 +1,92 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.City;
+using Velmoran.Game.Content.City;
+using Velmoran.Game.Scenes.City;
 
 namespace Velmoran.Game.Scenes;
 
-/// <summary>The city map: roads between blocks of buildings, the player's car at the spawn point, the pause menu.</summary>
+/// <summary>
+/// The open city "City_v2", built from its seeded plan: marked streets and junctions, pavements with kerbs,
+/// blocks of varied buildings with shops, parks, street furniture, the fuel station and the repair workshop,
+/// a few ramps, the boundary wall, the out-of-map volume, and the player's car at the spawn point.
+/// Static scenery is merged into a few meshes per material and map chunk.
+/// </summary>
 public static class CityScene
 {
     public const string Name = "City_v2";
 
-    static readonly Color[] Palette =
-    {
-        new(0.86f, 0.82f, 0.74f), new(0.74f, 0.8f, 0.86f), new(0.88f, 0.76f, 0.72f),
-        new(0.78f, 0.84f, 0.76f), new(0.9f, 0.88f, 0.84f), new(0.7f, 0.72f, 0.78f),
-    };
-
     public static void Build(Scene scene)
     {
+        var plan = CityPlan.Generate();
         World.DaySky();
         World.Sun(new Vector3(50, -35, 0), new Color(1f, 0.96f, 0.88f));
-        var ground = World.Prim(null, "Ground", Mesh.Plane(1, 1, 4), Vector3.Zero, new Vector3(600, 1, 600), Color.white, Shapes.Grass);
-        ground.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(60, 60);
-        ground.AddComponent<BoxCollider>();
-        var roads = new GameObject("Roads");
-        for (int i = -3; i <= 3; i++)
+
+        var root = new GameObject("City").transform;
+        var colliders = new GameObject("CityColliders", root).transform;
+        var loose = new GameObject("StreetFurniture", root).transform;
+        var batch = new SceneryBatch();
+        var rng = new Random(plan.Seed);
+
+        Ground(plan, batch, colliders);
+        RoadBuilder.Build(plan, batch);
+        GameObject? fuel = null, repair = null;
+        foreach (var block in plan.Blocks)
         {
-            Road(roads.transform, new Vector3(i * 60f, 0.02f, 0), new Vector3(12, 0.02f, 400));
-            Road(roads.transform, new Vector3(0, 0.021f, i * 60f), new Vector3(400, 0.02f, 12));
-        }
-        var rnd = new Random(5);
-        var blocks = new GameObject("Buildings");
-        for (int bx = -3; bx < 3; bx++)
-            for (int bz = -3; bz < 3; bz++)
+            BlockBuilder.Build(block, batch, colliders);
+            foreach (var lot in block.Lots) BuildingBuilder.Build(lot, batch, colliders);
+            switch (block.Use)
             {
-                var centre = new Vector3(bx * 60f + 30f, 0, bz * 60f + 30f);
-                if (MathF.Abs(centre.X) < 40 && MathF.Abs(centre.Z) < 40 && (bx + bz) % 2 == 0) { Park(blocks.transform, centre); continue; }
-                for (int k = 0; k < 4; k++)
-                {
-                    float h = 8 + (float)rnd.NextDouble() * 34;
-                    var off = new Vector3((k % 2 == 0 ? -1 : 1) * 12f, h / 2, (k < 2 ? -1 : 1) * 12f);
-                    var tint = Palette[rnd.Next(Palette.Length)]; // few materials, so the static batcher can merge them
-                    var b = World.Box(blocks.transform, "Building", centre + off, new Vector3(18, h, 18), tint, Shapes.Windows);
-                    b.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(2, MathF.Round(MathF.Max(1, h / 9)));
-                }
+                case BlockUse.Park: ParkBuilder.Build(block, batch, colliders, loose, rng); break;
+                case BlockUse.FuelStation: fuel = FuelStationBuilder.Build(block, batch, root, colliders); break;
+                case BlockUse.Workshop: repair = WorkshopBuilder.Build(block, batch, root, colliders); break;
             }
-        MapScaffold.Build(new Vector3(0, 0.05f, -20f), 0f, isMapBundle: false);
-    }
-
-    static void Road(Transform parent, Vector3 pos, Vector3 size)
-    {
-        var r = World.Prim(parent, "Road", Shapes.UnitBox, pos, size, Color.white, Shapes.Asphalt);
-        r.GetComponent<MeshRenderer>()!.material.mainTextureScale = new Vector2(MathF.Max(1, size.X / 12), MathF.Max(1, size.Z / 12));
-    }
-
-    static void Park(Transform parent, Vector3 centre)
-    {
-        for (int i = 0; i < 6; i++)
-        {
-            var p = centre + new Vector3((i % 3 - 1) * 14f, 0, (i / 3 - 0.5f) * 20f);
-            World.Prim(parent, "Trunk", Shapes.UnitCylinder, p + new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3, 0.6f), new Color(0.4f, 0.27f, 0.15f));
-            World.Prim(parent, "Crown", Shapes.UnitSphere, p + new Vector3(0, 4.2f, 0), new Vector3(4, 3.6f, 4), new Color(0.2f, 0.5f, 0.2f));
+            StreetFurniture.AlongBlock(plan, block, batch, colliders, loose, rng);
         }
+        Ramps(plan, batch, colliders);
+        BoundaryBuilder.Build(plan, batch, colliders, rng);
+        batch.Flush(root);
+
+        var (outMap, startPos) = OutOfMap(plan, root);
+        MapScaffold.Build(plan.Spawn, plan.SpawnYaw, isMapBundle: false);
+        CityLayout.Set(plan, GameObject.Find("SpawnPoint")?.transform, fuel!.transform, repair!.transform, outMap.transform, startPos);
+    }
+
+    /// <summary>A solid floor under the whole map and a plain ground sheet beneath the roads and blocks.</summary>
+    static void Ground(CityPlan plan, SceneryBatch batch, Transform colliders)
+    {
+        float half = plan.WallInner + 120f;
+        var floor = BuildingBuilder.Collider(colliders, "Ground", new Vector3(0, -0.5f, 0), new Vector3(half * 2, 1f, half * 2));
+        floor.layer = 0;
+        var earth = new Color(0.36f, 0.37f, 0.36f);
+        const float tile = 120f;
+        for (float x = -half; x < half - 0.1f; x += tile)
+            for (float z = -half; z < half - 0.1f; z += tile)
+                batch.Quad(SceneryKind.Plain, new Vector3(x, -0.01f, z), new Vector3(x, -0.01f, z + tile), new Vector3(x + tile, -0.01f, z + tile), new Vector3(x + tile, -0.01f, z),
+                    Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, earth);
+    }
+
+    /// <summary>Ramps by the ring road's outer kerb, on the sides away from its longest straight.</summary>
+    static void Ramps(CityPlan plan, SceneryBatch batch, Transform colliders)
+    {
+        float ring = plan.LinePos[^1];
+        float lane = ring + CitySizes.AvenueWidth * 0.5f - 2.6f;
+        RampBuilder.Build(batch, colliders, new Vector3(-120f, 0, lane), Vector3.UnitX);
+        RampBuilder.Build(batch, colliders, new Vector3(140f, 0, lane), -Vector3.UnitX);
+        RampBuilder.Build(batch, colliders, new Vector3(lane, 0, 60f), Vector3.UnitZ);
+    }
+
+    /// <summary>The volume below the world that sends what falls into it back to the start point by the spawn.</summary>
+    static (GameObject volume, Transform startPos) OutOfMap(CityPlan plan, Transform root)
+    {
+        var start = new GameObject("StartPos", root);
+        start.transform.position = plan.Spawn + new Vector3(0, 1f, 0);
+        start.transform.rotation = Mathf.Euler(0, plan.SpawnYaw, 0);
+        var volume = new GameObject("OutMapReset", root);
+        volume.transform.position = new Vector3(0, -40f, 0);
+        var box = volume.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(4000f, 40f, 4000f);
+        volume.AddComponent<OutMapReset>().StartPos = start.transform;
+        return (volume, start.transform);
     }
 }

@@ -1,0 +1,252 @@
+using Velmoran.Engine.Physics;
+using Velmoran.Engine.Rendering;
+using Velmoran.Game.Character;
+using Velmoran.Game.City;
+using Velmoran.Game.Garage;
+using Velmoran.Game.Platform;
+using Velmoran.Game.Scenes;
+using Velmoran.Game.Scenes.City;
+using Xunit.Abstractions;
+
+namespace Velmoran.Game.Tests.City;
+
+public class CityWorldTests : IDisposable
+{
+    readonly GameFixture game;
+    readonly ITestOutputHelper output;
+    readonly CityPlan plan;
+
+    public CityWorldTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        game = new GameFixture(start: false);
+        game.Start(CityScene.Name);
+        Assert.True(game.RunUntilScene(CityScene.Name, 2f));
+        game.Rt.Step();
+        plan = CityLayout.Plan!;
+    }
+
+    public void Dispose() => game.Dispose();
+
+    /// <summary>Distance from a building's street face to the centre line of the road in front of it.</summary>
+    static float StreetSide(CityPlan plan, BuildingLot lot)
+    {
+        var f = lot.Front;
+        float sign = f.X + f.Z;
+        float face = Vector3.Dot(lot.Centre, f) + Vector3.Dot(lot.Size * 0.5f, Vector3.Abs(f));
+        return plan.LinePos.Select(p => p * sign - face).Where(d => d > 0).Min();
+    }
+
+    [Fact]
+    public void Every_building_stops_a_ray_cast_from_the_street_in_front_of_it()
+    {
+        var lots = plan.Blocks.SelectMany(b => b.Lots).ToList();
+        Assert.True(lots.Count > 150, $"only {lots.Count} buildings");
+        var misses = new List<string>();
+        foreach (var lot in lots)
+        {
+            float toRoad = StreetSide(plan, lot);
+            float face = Vector3.Dot(lot.Size * 0.5f, Vector3.Abs(lot.Front));
+            var origin = lot.Centre + lot.Front * (face + toRoad) + new Vector3(0, 1.2f, 0);
+            // lamps and bins may stand in front; the first building face must be where the building stands
+            var hits = Physics.RaycastAll(origin, -lot.Front, toRoad + face, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+            var wall = hits.FirstOrDefault(h => h.collider.name == "Building");
+            if (wall.collider == null || MathF.Abs(wall.distance - toRoad) > 0.05f)
+                misses.Add($"{lot.Centre} ({(wall.collider == null ? "nothing" : "face at " + wall.distance + ", expected " + toRoad)})");
+        }
+        Assert.True(misses.Count == 0, "rays from the street missed: " + string.Join("; ", misses.Take(10)));
+    }
+
+    [Fact]
+    public void Spawn_point_is_on_a_road_lane_clear_of_everything_solid()
+    {
+        var spawn = CityLayout.SpawnPoint!;
+        Assert.True(plan.Roads.OnRoad(spawn.position));
+        Assert.Equal(plan.Spawn, spawn.position);
+        var solid = Physics.OverlapBox(spawn.position + new Vector3(0, 1.2f, 0), new Vector3(1.5f, 1f, 4f), spawn.rotation, Physics.AllLayers, QueryTriggerInteraction.Ignore)
+            .Where(c => !c.transform.root.CompareTag("Player")).Select(c => c.name).ToList();
+        Assert.Empty(solid);
+        // the road ahead is open for a good run
+        Assert.False(Physics.Raycast(spawn.position + new Vector3(0, 0.8f, 0), spawn.forward, 30f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    [Fact]
+    public void Boundary_is_closed_every_ray_out_of_the_streets_hits_a_wall_before_the_edge()
+    {
+        float limit = plan.WallInner + BoundaryBuilder.WallThickness + 0.01f;
+        var escaped = new List<string>();
+        int rays = 0;
+        foreach (var node in plan.Roads.Nodes)
+            for (int k = 0; k < 24; k++)
+            {
+                float a = k * MathF.Tau / 24 + 0.05f;
+                var dir = new Vector3(MathF.Sin(a), 0, MathF.Cos(a));
+                var origin = node.Position + new Vector3(0, 1.0f, 0);
+                rays++;
+                if (!Physics.Raycast(origin, dir, out var hit, 3000f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+                    || MathF.Abs(hit.point.X) > limit || MathF.Abs(hit.point.Z) > limit)
+                    escaped.Add($"{node.Position} toward {dir}");
+            }
+        Assert.True(escaped.Count == 0, $"{escaped.Count} of {rays} rays escaped: " + string.Join("; ", escaped.Take(5)));
+        // the wall is taller than a car can jump from a ramp, all the way round
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+            Assert.True(Physics.Raycast(n * (plan.WallInner - 3f) + new Vector3(0, 12f, 0), n, 10f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+    }
+
+    [Fact]
+    public void Sites_are_named_and_triggers_where_services_expect_them()
+    {
+        foreach (var (name, t) in new[] { ("PompBenzinZone", CityLayout.PompBenzinZone), ("RepairPoint", CityLayout.RepairPoint), ("OutMapReset", CityLayout.OutMapReset) })
+        {
+            Assert.NotNull(t);
+            Assert.Equal(name, t!.gameObject.name);
+            Assert.Same(t.gameObject, game.Find(name));
+            Assert.True(t.GetComponent<BoxCollider>()!.isTrigger);
+        }
+        Assert.Same(CityLayout.StartPos, CityLayout.OutMapReset!.GetComponent<OutMapReset>()!.StartPos);
+        // a car drives into both service zones from the avenue: nothing solid between the road and the zone
+        foreach (var zone in new[] { CityLayout.PompBenzinZone!, CityLayout.RepairPoint! })
+        {
+            var p = zone.position;
+            float avenue = plan.LinePos[CityPlan.Lines / 2];
+            var from = new Vector3(avenue, 0.8f, p.Z);
+            Assert.False(Physics.Linecast(from, new Vector3(p.X, 0.8f, p.Z), Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), $"{zone.name} is walled off");
+            Assert.True(Physics.Raycast(new Vector3(p.X, 3f, p.Z), -Vector3.UnitY, out var ground, 5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+            Assert.InRange(ground.point.Y, 0.1f, 0.2f);
+        }
+    }
+
+    static GameObject FallingCar(Vector3 at, bool playerCar)
+    {
+        var root = new GameObject("FallingCar") { tag = "Player" };
+        root.transform.position = at;
+        root.AddComponent<VehicleController>();
+        if (playerCar) root.AddComponent<Customizeation_V3>(); else root.AddComponent<Drivable_Customs>();
+        root.AddComponent<Rigidbody>().mass = 1200f;
+        var body = new GameObject("Body", root.transform) { tag = "BodyCollider" };
+        body.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.2f, 4.2f);
+        return root;
+    }
+
+    [Theory]
+    [InlineData("player car")]
+    [InlineData("other drivable car")]
+    [InlineData("on-foot character")]
+    public void What_falls_below_the_world_comes_back_to_the_start_point(string what)
+    {
+        game.Seconds(2.1f);
+        var start = CityLayout.StartPos!;
+        var outside = new Vector3(plan.WallInner + 200f, -5f, 40f);
+        GameObject faller;
+        if (what == "on-foot character")
+        {
+            faller = new GameObject("Walker");
+            faller.transform.SetPositionAndRotation(outside, Mathf.Euler(0, 0, 30f));
+            faller.AddComponent<CapsuleCollider>();
+            faller.AddComponent<Rigidbody>();
+            faller.AddComponent<ThirdPersonController>();
+        }
+        else faller = FallingCar(outside, what == "player car");
+        var expected = what == "player car" ? VehicleSceneManager.Instance.activePlayerVehicle!.gameObject : faller;
+        Assert.True(game.RunUntil(() => Vector3.Distance(expected.transform.position, start.position) < 0.5f, 6f), $"{what} was not brought back");
+        if (what == "on-foot character")
+            Assert.True(Quaternion.Dot(faller.transform.rotation, Mathf.Euler(0, start.eulerAngles.Y, 0)) > 0.999f);
+        else
+            Assert.True(MathF.Abs(Quaternion.Dot(expected.transform.rotation, start.rotation)) > 0.999f);
+        var body = expected.GetComponent<Rigidbody>();
+        if (body != null) Assert.True(body.velocity.Length() < 1f, "still falling fast after the reset");
+    }
+
+    static GameObject Ram(Vector3 at, Vector3 velocity)
+    {
+        var ram = new GameObject("Ram") { tag = "Player" };
+        ram.transform.position = at;
+        ram.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1f, 1.8f);
+        var rb = ram.AddComponent<Rigidbody>();
+        rb.mass = 1200f;
+        rb.useGravity = false;
+        rb.velocity = velocity;
+        return ram;
+    }
+
+    [Theory]
+    [InlineData(8f, true)]
+    [InlineData(3f, false)]
+    public void Street_furniture_breaks_only_when_the_car_hits_it_fast(float speed, bool breaks)
+    {
+        var bin = Component.FindObjectsOfType<DestroyCityObjects>().First(d => d.name == "Bin");
+        var pieces = bin.transform.Children.ToList();
+        Assert.True(pieces.Count > 1);
+        Assert.All(bin.transform.Children, c => Assert.False(c.gameObject.activeSelf));
+        var p = bin.transform.position;
+        Ram(p + new Vector3(-3f, 0.6f, 0), new Vector3(speed, 0, 0));
+        game.Seconds(1f);
+        Assert.Equal(breaks, bin.IsBroken);
+        Assert.Equal(breaks, !bin.GetComponent<MeshRenderer>()!.enabled);
+        if (!breaks) return;
+        Assert.All(pieces, c => Assert.True(c.gameObject.activeInHierarchy));
+        // the pieces are loose bodies of their own now
+        Assert.All(pieces, c => Assert.True(c.parent == null && c.GetComponent<Rigidbody>() is { isKinematic: false }));
+        game.Seconds(2.6f);
+        Assert.True(bin.gameObject.IsDestroyed);
+        Assert.All(pieces, c => Assert.True(c.gameObject.IsDestroyed));
+    }
+
+    [Fact]
+    public void A_knocked_sign_goes_eight_seconds_after_the_hit_and_a_shell_breaks_furniture_at_once()
+    {
+        var sign = Component.FindObjectOfType<DestroyCitySigns>()!;
+        var p = sign.transform.position;
+        Ram(p + new Vector3(0, 0.8f, -3f), new Vector3(0, 0, 9f));
+        game.Seconds(1f);
+        Assert.True(sign.IsKnocked);
+        game.Seconds(6.5f);
+        Assert.False(sign.gameObject.IsDestroyed);
+        game.Seconds(1f);
+        Assert.True(sign.gameObject.IsDestroyed);
+
+        var hydrant = Component.FindObjectsOfType<DestroyCityObjects>().First(d => d.name == "Hydrant");
+        hydrant.DestroyWithBulletTank();
+        Assert.True(hydrant.IsBroken);
+        Assert.False(hydrant.GetComponent<Collider>()!.enabled);
+    }
+
+    [Fact]
+    public void Static_scenery_draws_with_a_few_dozen_meshes_and_loose_furniture_shares_its_meshes()
+    {
+        var renderers = Component.FindObjectsOfType<MeshRenderer>();
+        var scenery = renderers.Where(r => r.name.StartsWith("Scenery ")).ToList();
+        var materials = scenery.Select(r => r.sharedMaterial).Distinct().Count();
+        int triangles = scenery.Sum(r => r.mesh!.triangleCount);
+        output.WriteLine($"{scenery.Count} scenery meshes, {materials} materials, {triangles} triangles");
+        foreach (var g in scenery.GroupBy(r => r.name.Split(' ')[1]))
+            output.WriteLine($"  {g.Key}: {g.Count()} meshes, {g.Sum(r => r.mesh!.triangleCount)} triangles");
+        Assert.InRange(materials, 1, 5);
+        Assert.InRange(scenery.Count, 5, 80);
+        Assert.True(triangles < 250_000, $"{triangles} triangles of scenery");
+        // every other static object in the city is merged: no stray renderer per building or lamp
+        var loose = renderers.Where(r => !r.name.StartsWith("Scenery ") && r.transform.root.name == "City").ToList();
+        int kinds = loose.Select(r => (r.mesh, r.sharedMaterial)).Distinct().Count();
+        output.WriteLine($"{loose.Count} loose renderers of {kinds} kinds");
+        Assert.True(kinds <= 20, $"{kinds} distinct loose meshes");
+    }
+
+    [Fact]
+    public void Spinner_turns_once_a_second_and_billboard_faces_the_camera_upright()
+    {
+        var spinner = Component.FindObjectOfType<FixRotate>()!;
+        float z0 = spinner.rotateEular.Z;
+        game.Seconds(0.25f);
+        Assert.InRange((spinner.rotateEular.Z - z0 + 360f) % 360f, 85f, 95f);
+        Assert.True(Quaternion.Dot(spinner.transform.rotation, Mathf.Euler(spinner.rotateEular)) > 0.9999f);
+
+        var board = Component.FindObjectOfType<ObjLookAtCamera>()!;
+        var cam = Camera.main!;
+        cam.transform.position = board.transform.position + new Vector3(10f, 7f, -10f);
+        game.Rt.Step();
+        var f = board.transform.forward;
+        Assert.True(MathF.Abs(f.Y) < 1e-3f, "the billboard tilted");
+        var toCam = Vector3.Normalize(new Vector3(10f, 0, -10f));
+        Assert.True(Vector3.Dot(f, toCam) > 0.999f);
+    }
+}
