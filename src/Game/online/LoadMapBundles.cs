@@ -2,10 +2,15 @@ using Velmoran.Game.Core;
 
 namespace Velmoran.Game.Online;
 
-/// <summary>The maps panel: fetches the catalogue for this app version each time it opens and shows one cell per map.</summary>
-public sealed class LoadMapBundles : Behaviour
+/// <summary>
+/// The maps panel: fetches the catalogue for this app version each time it opens and shows it in a
+/// recycling list, one cell per map in view and a coming-soon cell at the end, however long the catalogue.
+/// </summary>
+public sealed class LoadMapBundles : Behaviour, ILoopItemSource, ILoopDataSource
 {
     public const string Prefix = "Json-Maps:";
+    /// <summary>Maps read from one reply; a longer catalogue is cut here.</summary>
+    public const int MaxMaps = 1000;
 
     /// <summary>The developer-mode component; developer mode is on while it is active and enabled.</summary>
     public Behaviour? DevMode;
@@ -14,11 +19,17 @@ public sealed class LoadMapBundles : Behaviour
     public GameObject? ComingSoonCell;
     public GameObject? MapScroller;
     public Transform? MapsContainer;
+    /// <summary>The recycling list over <see cref="MapScroller"/>.</summary>
+    public LoopScrollRect? MapList;
     public GameObject? InternetError;
     public GameObject? LoadingToLoad;
     public GameObject? MapsInBuild;
     public GameObject? VersionNotmatch;
 
+    /// <summary>The catalogue records shown, fields 0 to 5 each.</summary>
+    public readonly List<string[]> Records = new();
+    readonly Stack<GameObject> mapPool = new();
+    readonly Stack<GameObject> comingSoonPool = new();
     Coroutine? loading;
 
     protected override void OnEnable()
@@ -51,16 +62,30 @@ public sealed class LoadMapBundles : Behaviour
         else if (ListText.StartsWith(body, Prefix))
         {
             MapLoadState("OK");
+            var refused = 0;
+            string? firstRefused = null;
             foreach (var fields in ListText.Records(body, Prefix, 6, "maps list"))
             {
                 if (!MapFiles.IsMapName(fields[2]))
                 {
-                    Log.Warning($"maps list: \"{ListText.Clip(fields[2])}\" is not a map name; no cell for it");
+                    refused++;
+                    firstRefused ??= fields[2];
                     continue;
                 }
-                AddCell(fields);
+                if (Records.Count == MaxMaps)
+                {
+                    Log.Warning($"maps list: more than {MaxMaps} maps; only the first {MaxMaps} are shown");
+                    break;
+                }
+                Records.Add(fields);
             }
-            if (ComingSoonCell != null && MapsContainer != null) Instantiate(ComingSoonCell, MapsContainer).SetActive(true);
+            if (refused > 0)
+                Log.Warning($"maps list: {refused} record(s) without a usable map name, e.g. \"{ListText.Clip(firstRefused)}\"; no cell for them");
+            if (MapList == null) return;
+            MapList.prefabSource = this;
+            MapList.dataSource = this;
+            MapList.totalCount = Records.Count + (ComingSoonCell != null ? 1 : 0);
+            MapList.RefillCells(0, 0f);
         }
         else
         {
@@ -69,24 +94,40 @@ public sealed class LoadMapBundles : Behaviour
         }
     }
 
-    void AddCell(string[] fields)
+    public GameObject GetObject(int index)
     {
-        if (MapCell == null || MapsContainer == null) return;
-        var go = Instantiate(MapCell, MapsContainer);
-        // Named after its map, so a script can find the cell of one map.
-        go.name = "Map_" + fields[2];
-        var cell = go.GetComponent<MapsCell>();
-        if (cell != null)
+        bool comingSoon = index >= Records.Count;
+        var pool = comingSoon ? comingSoonPool : mapPool;
+        while (pool.Count > 0)
         {
-            cell.Map_Link = fields[0];
-            if (cell.MapTitle != null) cell.MapTitle.text = fields[1];
-            cell.Map_Name = fields[2];
-            cell.Map_ImageUrl = fields[3];
-            cell.Map_Size = fields[4];
-            cell.Map_Version = fields[5];
-            if (cell.VersionText != null) cell.VersionText.text = "v" + fields[5];
+            var cell = pool.Pop();
+            if (cell.IsDestroyed) continue;
+            cell.SetActive(true);
+            return cell;
         }
-        go.SetActive(true);
+        var copy = Instantiate((comingSoon ? ComingSoonCell : MapCell)!, MapsContainer ?? transform);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    public void ReturnObject(Transform row)
+    {
+        row.gameObject.SetActive(false);
+        row.SetParent(transform, false);
+        var cell = row.gameObject.GetComponent<MapsCell>();
+        bool comingSoon = cell != null && cell.IsCoomingSoon;
+        // A waiting cell no longer answers to its map's name.
+        if (!comingSoon && MapCell != null) row.gameObject.name = MapCell.name;
+        (comingSoon ? comingSoonPool : mapPool).Push(row.gameObject);
+    }
+
+    public void ProvideData(Transform row, int index)
+    {
+        if (index >= Records.Count) return;
+        var fields = Records[index];
+        // Named after its map, so a script can find the cell of one map.
+        row.gameObject.name = "Map_" + fields[2];
+        row.gameObject.GetComponent<MapsCell>()?.Show(fields);
     }
 
     public void MapLoadState(string state)
@@ -99,10 +140,10 @@ public sealed class LoadMapBundles : Behaviour
         LoadingToLoad?.SetActive(state is not ("OK" or "ERROR" or "InBuild" or "VersionNotMatch"));
     }
 
+    /// <summary>Takes every cell out of the list (they wait in the pools) and forgets the records.</summary>
     void DestroyCells()
     {
-        if (MapsContainer == null) return;
-        foreach (var child in MapsContainer.Children.ToArray())
-            if (child.gameObject.GetComponent<MapsCell>() != null) GameObject.DestroyImmediate(child.gameObject);
+        Records.Clear();
+        MapList?.ClearCells();
     }
 }

@@ -23,14 +23,52 @@ public sealed class MapsCell : Behaviour
     public string Map_Size = "";
     public string Map_Version = "";
 
-    protected override void Start()
+    string downloadLabel = "", updateLabel = "";
+    Color pictureWaiting = Color.white;
+    bool shown;
+    Coroutine? picture;
+
+    protected override void Awake()
     {
+        downloadLabel = DownloadBtnText?.text ?? "";
+        updateLabel = UpdateBtnText?.text ?? "";
+        if (MapImage != null) pictureWaiting = MapImage.color;
         if (IsCoomingSoon) return;
+        // Bound at once: a cell shown by the list can be pressed before its first frame.
         DownloadMapBtn?.onClick.AddListener(Download_Action);
         UpdateMapBtn?.onClick.AddListener(Update_Action);
         OpenMapBtn?.onClick.AddListener(Open_Action);
+    }
+
+    protected override void Start()
+    {
+        if (IsCoomingSoon || shown) return;
         CheckMapBundle();
-        StartCoroutine(LoadMapImage());
+        picture = StartCoroutine(LoadMapImage());
+    }
+
+    /// <summary>Shows a catalogue record (fields 0 to 5) in this cell, which may have shown another map before.</summary>
+    public void Show(string[] fields)
+    {
+        if (IsCoomingSoon) return;
+        Map_Link = fields[0];
+        if (MapTitle != null) MapTitle.text = fields[1];
+        Map_Name = fields[2];
+        Map_ImageUrl = fields[3];
+        Map_Size = fields[4];
+        Map_Version = fields[5];
+        if (VersionText != null) VersionText.text = "v" + fields[5];
+        if (DownloadBtnText != null) DownloadBtnText.text = downloadLabel;
+        if (UpdateBtnText != null) UpdateBtnText.text = updateLabel;
+        if (MapImage != null)
+        {
+            MapImage.sprite = null;
+            MapImage.color = pictureWaiting;
+        }
+        shown = true;
+        CheckMapBundle();
+        StopCoroutine(picture);
+        picture = StartCoroutine(LoadMapImage());
     }
 
     /// <summary>Size of the map in the catalogue, or -1 when the catalogue's text is not a whole number.</summary>
@@ -64,8 +102,9 @@ public sealed class MapsCell : Behaviour
 
     public IEnumerator LoadMapImage()
     {
-        if (!ExternalLink.IsWebAddress(Map_ImageUrl)) yield break;
-        var request = BackendRequest.GetTexture(Map_ImageUrl);
+        var url = Map_ImageUrl;
+        if (!ExternalLink.IsWebAddress(url)) yield break;
+        var request = BackendRequest.GetTexture(url);
         yield return request.Send();
         var texture = request.texture;
         if (texture == null)
@@ -73,7 +112,7 @@ public sealed class MapsCell : Behaviour
             Log.Info($"maps: no picture for {Map_Name}: {request.error}");
             yield break;
         }
-        if (MapImage == null) yield break;
+        if (MapImage == null || url != Map_ImageUrl) yield break;
         MapImage.sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), Vector2.Zero);
         MapImage.color = Color.white;
     }
@@ -108,6 +147,14 @@ public sealed class MapsCell : Behaviour
             return;
         }
         dialog.OpenDialogYouWant(Map_Name);
+    }
+
+    protected override Component CloneComponent()
+    {
+        var c = (MapsCell)base.CloneComponent();
+        c.picture = null;
+        c.shown = false;
+        return c;
     }
 
     protected override void RemapAfterClone(Func<GameObject, GameObject> map)

@@ -118,8 +118,11 @@ public class MalformedReplyTests : IDisposable
             return;
         }
         Assert.True(maps.MapScroller!.activeSelf);
-        Assert.Single(cells, c => c.IsCoomingSoon);
-        Assert.True(cells[^1].IsCoomingSoon);
+        // the list holds every usable record and one coming-soon cell after them; only those in view have cells
+        Assert.Equal(maps.Records.Count + 1, maps.MapList!.totalCount);
+        Assert.All(maps.Records, r => Assert.True(MapFiles.IsMapName(r[2])));
+        Assert.True(cells.Count(c => c.IsCoomingSoon) <= 1);
+        if (cells.Any(c => c.IsCoomingSoon)) Assert.True(cells[^1].IsCoomingSoon);
         foreach (var cell in cells.Where(c => !c.IsCoomingSoon))
         {
             Assert.True(MapFiles.IsMapName(cell.Map_Name));

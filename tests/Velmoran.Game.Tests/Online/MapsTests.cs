@@ -216,4 +216,29 @@ public class MapsTests : IDisposable
         Assert.Equal("1", PlayerPrefs.GetString("kept"));
         Assert.False(scene.Find("LoadingDelete").activeSelf);
     }
+
+    [Fact]
+    public void A_huge_catalogue_keeps_a_few_dozen_cells_and_scrolling_rebinds_them()
+    {
+        var sb = new System.Text.StringBuilder("Json-Maps:");
+        for (int i = 0; i < 30_000; i++) sb.Append(Record("map" + i, version: i.ToString()));
+        OpenWith(sb.ToString());
+
+        int AllCells() => scene.Canvas.GetComponentsInChildren<MapsCell>(includeInactive: true).Length;
+        Assert.Equal(LoadMapBundles.MaxMaps, Maps.Records.Count);
+        Assert.InRange(AllCells(), 2, 40);
+        Assert.Equal("map0", Cells[0].Map_Name);
+
+        var list = Maps.MapList!;
+        list.ScrollToCell(LoadMapBundles.MaxMaps, 1e9f);
+        scene.Rt.Step(0.1f);
+        scene.Rt.Step(0.1f);
+        Assert.InRange(AllCells(), 2, 40);
+        Assert.True(Cells[^1].IsCoomingSoon);
+        var last = Cells.Last(c => !c.IsCoomingSoon);
+        Assert.Equal("map" + (LoadMapBundles.MaxMaps - 1), last.Map_Name);
+        Assert.Equal("v" + (LoadMapBundles.MaxMaps - 1), last.VersionText!.text);
+        Assert.Contains("KB", last.DownloadBtnText!.text);
+        Assert.Equal("Map_" + last.Map_Name, last.gameObject.name);
+    }
 }

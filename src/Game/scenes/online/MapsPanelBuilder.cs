@@ -19,19 +19,12 @@ public static class MapsPanelBuilder
 
         var scroll = OnlineUi.Scroll(window.transform, "MapScroller", "MapsContainer", vertical: false, out var content);
         OnlineUi.Fill(scroll.gameObject, 30, 118, 30, 30);
-        content.SetAnchors(1, 0, 1, 1);
-        content.pivot = new Vector2(1f, 0.5f);
-        content.sizeDelta = Vector2.Zero;
-        var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 28;
-        row.padding = new RectOffset { left = 12, right = 12, top = 20, bottom = 20 };
-        row.reverseArrangement = true;
-        row.childAlignment = TextAnchor.MiddleRight;
-        row.childControlWidth = false;
-        row.childControlHeight = false;
-        row.childForceExpandWidth = false;
-        row.childForceExpandHeight = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var list = scroll.gameObject.AddComponent<LoopScrollRect>();
+        list.scrollRect = scroll;
+        list.spacing = 28f;
+        list.padding = 12f;
+        list.estimatedItemWidth = CellSize.X;
+        list.rightToLeft = true;
 
         var developer = OnlineUi.Button(window.transform, "LoadFromDeveloperMode", "بارگذاری از حالت توسعه", OnlineTheme.Neutral, null, 24);
         OnlineUi.Place(developer.gameObject, Vector2.Zero, new Vector2(320, 68), new Vector2(112, 24));
@@ -43,6 +36,7 @@ public static class MapsPanelBuilder
         maps.ComingSoonCell = ComingSoonCell(window.transform);
         maps.MapScroller = scroll.gameObject;
         maps.MapsContainer = content.transform;
+        maps.MapList = list;
         maps.LoadingToLoad = OnlineUi.Notice(layer.transform, "LoadingToLoad", "در حال دریافت فهرست نقشه‌ها…", OnlineTheme.Accent, new Vector2(660, 150));
         var error = OnlineUi.Notice(layer.transform, "InternetError",
             "دریافت فهرست نقشه‌ها ممکن نشد.\nاتصال اینترنت را بررسی کنید.", OnlineTheme.Warning, new Vector2(760, 300));
