@@ -32,7 +32,7 @@ public sealed class CommandLine
           --seconds S         quit after S seconds of game time
           --frames N          quit after N frames
           --scene NAME        open NAME after start-up instead of the garage
-          --script FILE       run scripted input (wait, waitfor, click, down, up, key, hold, type, screenshot)
+          --script FILE       run scripted input (wait, waitfor, click, down, up, scrollto, key, hold, type, screenshot)
           --log-scenes        print "scene: NAME" each time a scene becomes active
           --dump-prefs        print the whole preference store as JSON at exit
           --dump-state        print the game state as JSON at exit

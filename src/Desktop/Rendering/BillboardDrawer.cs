@@ -82,7 +82,7 @@ sealed class BillboardDrawer
                 float a = p.rotation * Mathf.Deg2Rad, cs = MathF.Cos(a), sn = MathF.Sin(a);
                 var r = (right * cs + up * sn) * half;
                 var u = (up * cs - right * sn) * half;
-                Quad(ps.WorldPosition(p), r, u, Fogged(p.color, MathF.Sqrt(d), ps.additive));
+                Quad(ps.WorldPosition(p), r, u, Fogged(ps.DrawColor(p), MathF.Sqrt(d), ps.additive));
             }
             Rlgl.DrawRenderBatchActive();
         }

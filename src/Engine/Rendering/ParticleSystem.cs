@@ -37,6 +37,8 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Adds light (fire, sparks) instead of covering (smoke).</summary>
     public bool additive;
     public Texture2D? texture;
+    /// <summary>The particles' material: its "_TintColor" multiplies every particle's colour, alpha too.</summary>
+    public Material? material;
 
     Particle[] buffer = new Particle[64];
     int count;
@@ -57,6 +59,9 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>The live particles, valid until the next simulation step.</summary>
     public ReadOnlySpan<Particle> GetParticles() => buffer.AsSpan(0, count);
+
+    /// <summary>The colour a particle is drawn with: its own, tinted by the material.</summary>
+    public Color DrawColor(in Particle p) => material == null ? p.color : p.color * material.GetColor("_TintColor", Color.white);
 
     public Vector3 WorldPosition(in Particle p)
         => simulationSpace == ParticleSystemSimulationSpace.World ? p.position : transform.TransformPoint(p.position);

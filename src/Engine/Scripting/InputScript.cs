@@ -5,8 +5,9 @@ using Velmoran.Engine.UI;
 namespace Velmoran.Engine.Scripting;
 
 /// <summary>
-/// Scripted input, one command a line: wait, waitfor, click, down, up, key, hold, type, screenshot.
-/// Ticked once per frame before the frame runs; failures end the run with exit code 3.
+/// Scripted input, one command a line: wait, waitfor, click, down, up, scrollto, key, hold, type, screenshot.
+/// Ticked once per frame before the frame runs; failures end the run with exit code 3. "down" holds the scripted
+/// pointer pressed on an object until "up"; "scrollto" scrolls the lists an object sits in to bring it into view.
 /// </summary>
 public sealed class InputScript
 {
@@ -26,7 +27,7 @@ public sealed class InputScript
     public bool WaitingForCondition => waitCondition != null;
     public bool Finished => next >= commands.Count && waitLeft <= 0 && holds.Count == 0 && waitCondition == null;
 
-    static readonly string[] Verbs = { "wait", "waitfor", "click", "down", "up", "key", "hold", "type", "screenshot" };
+    static readonly string[] Verbs = { "wait", "waitfor", "click", "down", "up", "scrollto", "key", "hold", "type", "screenshot" };
 
     // waitfor: the condition and the real-time moment it gives up
     Func<bool>? waitCondition;
@@ -56,7 +57,7 @@ public sealed class InputScript
             if (!Verbs.Contains(verb)) { errors.WriteLine($"script line {i + 1}: unknown command '{verb}'"); return null; }
             string[] args = verb switch
             {
-                "type" or "click" or "down" or "up" or "screenshot" => new[] { rest },
+                "type" or "click" or "down" or "up" or "scrollto" or "screenshot" => new[] { rest },
                 "waitfor" => SplitWaitFor(rest),
                 _ => rest.Split(' ', StringSplitOptions.RemoveEmptyEntries),
             };
@@ -84,7 +85,7 @@ public sealed class InputScript
             case "waitfor":
                 if (a.Length is < 1 or > 2 || a[0].Length == 0) return "waitfor needs an object name (or scene:NAME) and optional real seconds";
                 return a.Length == 1 || (TryFloat(a[1], out var ws) && ws > 0) ? null : "waitfor needs a number of real seconds";
-            case "click": case "down": case "up":
+            case "click": case "down": case "up": case "scrollto":
                 return a[0].Length > 0 ? null : $"{verb} needs an object name";
             case "key":
                 if (a.Length != 2 || !TryKey(a[0], out _)) return "key needs a key name and down or up";
@@ -160,7 +161,7 @@ public sealed class InputScript
         switch (c.Verb)
         {
             case "wait": case "waitfor": return true;
-            case "click": case "down": case "up":
+            case "click": case "down": case "up": case "scrollto":
             {
                 var go = GameObject.Find(c.Args[0]);
                 if (go == null) return Fail(c, $"no active object named '{c.Args[0]}'");
@@ -168,8 +169,9 @@ public sealed class InputScript
                 bool ok = c.Verb switch
                 {
                     "click" => UiDriver.Click(go, out why),
-                    "down" => UiDriver.PointerDown(go, out why),
-                    _ => UiDriver.PointerUp(go, out why),
+                    "down" => Hold(go, out why),
+                    "up" => Release(go, out why),
+                    _ => ListScroller.ScrollTo(go, out why),
                 };
                 return ok || Fail(c, why ?? "the object did not take the pointer");
             }
@@ -192,6 +194,26 @@ public sealed class InputScript
                 return screenshot(c.Args[0]) || Fail(c, $"cannot save a screenshot to '{c.Args[0]}'");
         }
         return Fail(c, "unknown command");
+    }
+
+    /// <summary>Presses the scripted pointer on the object's centre and keeps it pressed, as a finger that stays down.</summary>
+    bool Hold(GameObject go, out string why)
+    {
+        if (!UiDriver.Reach(go, out var centre, out why)) return false;
+        input.SetMouse(centre);
+        input.MouseDown();
+        return true;
+    }
+
+    /// <summary>Lets the scripted pointer go over the object's centre (a press started elsewhere ends here).</summary>
+    bool Release(GameObject go, out string why)
+    {
+        if (go.IsDestroyed || !go.activeInHierarchy) { why = $"{go.name} is inactive"; return false; }
+        LayoutRebuilder.RebuildAll();
+        why = string.Empty;
+        input.SetMouse(RectTransform.Of(go).GetScreenRect().center);
+        input.MouseUp();
+        return true;
     }
 
     bool Fail(Command c, string why)

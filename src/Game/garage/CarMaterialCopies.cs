@@ -16,5 +16,7 @@ public static class CarMaterialCopies
             if (r.sharedMaterial != null) r.sharedMaterial = Own(r.sharedMaterial);
         foreach (var p in root.GetComponentsInChildren<Projector>(true))
             if (p.material != null) p.material = Own(p.material);
+        foreach (var ps in root.GetComponentsInChildren<ParticleSystem>(true))
+            if (ps.material != null) ps.material = Own(ps.material);
     }
 }

@@ -452,11 +452,13 @@ public class Customizeation_V3 : Behaviour
         if (NeonLight != null) { BeamMaterial(NeonLight).color = col; NeonLight.color = col; }
     }
 
-    /// <summary>Tint of the exhaust smoke.</summary>
+    /// <summary>Tint of the exhaust smoke: the "_TintColor" of its particles' material, over the smoke's own colour and opacity.</summary>
     public void ChangeDoodzaParticleColor(Color col)
     {
         if (!Finite(col, "smoke colour")) return;
-        if (Doodza != null) Doodza.startColor = col;
+        if (Doodza == null) return;
+        Doodza.material ??= new Material("Particles") { name = "Doodza" };
+        Doodza.material.SetColor("_TintColor", col);
     }
 
     public void ChangeFrontSuspension(float value) => CarCustomization.SetFrontSuspensionsDistances(GetComponent<VehicleController>(), value);

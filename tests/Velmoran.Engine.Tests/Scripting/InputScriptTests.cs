@@ -74,4 +74,115 @@ public class InputScriptTests
         Assert.Equal(3, script.FailureExitCode);
         Assert.Contains("Never", errors.ToString());
     }
+
+    sealed class HoldCounter : Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        public int downs, ups;
+        public void OnPointerDown(PointerEventData e) => downs++;
+        public void OnPointerUp(PointerEventData e) => ups++;
+    }
+
+    static GameObject UiCanvas()
+    {
+        UiScreen.Set(1280, 720);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>().Stretch();
+        canvas.AddComponent<Canvas>().scaleMode = CanvasScaleMode.ConstantPixelSize;
+        return canvas;
+    }
+
+    static (Runtime rt, HeadlessInput input) Rig()
+    {
+        var rt = Runtime.Reset();
+        var input = new HeadlessInput();
+        EngineInput.UseSource(input);
+        return (rt, input);
+    }
+
+    static void Run(InputScript script, Runtime rt, int frames, Action? everyFrame = null)
+    {
+        for (int i = 0; i < frames && script.FailureExitCode == null; i++)
+        {
+            script.Tick(1f / 60f);
+            EngineInput.Update(1f / 60f);
+            rt.Step();
+            everyFrame?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Down_keeps_the_pointer_pressed_on_the_object_until_up()
+    {
+        var (rt, input) = Rig();
+        var canvas = UiCanvas();
+        var go = new GameObject("Flame", canvas.transform);
+        RectTransform.Of(go).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(120, 120));
+        go.AddComponent<Image>();
+        var counter = go.AddComponent<HoldCounter>();
+        var script = InputScript.Parse("down Flame\nwait 0.5\nup Flame", input, _ => true, new StringWriter())!;
+        int heldFrames = 0;
+        Run(script, rt, 60, () => { if (counter.downs == 1 && counter.ups == 0) heldFrames++; });
+        Assert.Null(script.FailureExitCode);
+        Assert.Equal(1, counter.downs);
+        Assert.Equal(1, counter.ups);
+        Assert.InRange(heldFrames, 28, 33);
+        Assert.False(EngineInput.GetMouseButton(0));
+    }
+
+    [Theory]
+    [InlineData(true, "Card_27")]
+    [InlineData(true, "Card_0")]
+    [InlineData(false, "Card_19")]
+    public void Scrollto_brings_a_card_outside_the_view_of_its_list_into_reach(bool horizontal, string card)
+    {
+        var (rt, input) = Rig();
+        var canvas = UiCanvas();
+        var viewport = new GameObject("Viewport", canvas.transform);
+        RectTransform.Of(viewport).Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(400, 200));
+        viewport.AddComponent<Image>().color = new Color(1, 1, 1, 0.01f);
+        viewport.AddComponent<RectMask2D>();
+        var list = viewport.AddComponent<ScrollRect>();
+        list.horizontal = horizontal;
+        list.vertical = !horizontal;
+        var content = new GameObject("Content", viewport.transform);
+        var size = new System.Numerics.Vector2(100, 80);
+        RectTransform.Of(content).Place(System.Numerics.Vector2.Zero, horizontal ? new System.Numerics.Vector2(30 * 110, 80) : new System.Numerics.Vector2(100, 30 * 90));
+        list.content = RectTransform.Of(content);
+        list.viewport = RectTransform.Of(viewport);
+        int clicked = -1;
+        for (int i = 0; i < 30; i++)
+        {
+            var c = new GameObject("Card_" + i, content.transform);
+            RectTransform.Of(c).Place(System.Numerics.Vector2.Zero, size, horizontal ? new System.Numerics.Vector2(i * 110, 0) : new System.Numerics.Vector2(0, i * 90));
+            c.AddComponent<Image>();
+            int n = i;
+            c.AddComponent<Button>().onClick.AddListener(() => clicked = n);
+        }
+        // the first cards are in view; the far ones are clipped away
+        if (card != "Card_0")
+        {
+            var errors = new StringWriter();
+            var without = InputScript.Parse("click " + card, input, _ => true, errors)!;
+            Run(without, rt, 3);
+            Assert.Equal(3, without.FailureExitCode);
+        }
+        var script = InputScript.Parse($"scrollto {card}\nclick {card}", input, _ => true, new StringWriter())!;
+        Run(script, rt, 5);
+        Assert.Null(script.FailureExitCode);
+        Assert.Equal(int.Parse(card[5..]), clicked);
+        Assert.True(RectTransform.Of(viewport).GetScreenRect().Contains(RectTransform.Of(GameObject.Find(card)!).GetScreenRect().center));
+    }
+
+    [Fact]
+    public void Scrollto_an_object_outside_any_list_ends_the_run()
+    {
+        var (rt, input) = Rig();
+        var canvas = UiCanvas();
+        new GameObject("Loose", canvas.transform).AddComponent<Image>();
+        var errors = new StringWriter();
+        var script = InputScript.Parse("scrollto Loose", input, _ => true, errors)!;
+        Run(script, rt, 3);
+        Assert.Equal(3, script.FailureExitCode);
+        Assert.Contains("not in a scrolling list", errors.ToString());
+    }
 }

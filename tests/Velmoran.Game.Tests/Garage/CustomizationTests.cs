@@ -406,6 +406,25 @@ public class CustomizationTests : IDisposable
         Assert.NotEqual(Color.black, v.headLightRenderers[0].sharedMaterial!.GetColor("_EmissionColor"));
     }
 
+    [Theory]
+    [InlineData(false, 1f, 0f, 0f, 1f, 1f, 1f, 1f, 0.55f)]
+    [InlineData(true, 1f, 0f, 0f, 1f, 1f, 0f, 0f, 0.55f)]
+    [InlineData(true, 0.2f, 0.4f, 0.9f, 0.5f, 0.2f, 0.4f, 0.9f, 0.275f)]
+    public void The_dressed_smoke_keeps_its_own_opacity_under_the_stored_tint(bool colored, float r, float g, float b, float a,
+        float er, float eg, float eb, float ea)
+    {
+        const int n = 3;
+        DATA.SetBool(Key(n, DATA.Option_DoodzaColored), colored);
+        DATA.SetColor(Key(n, DATA.Option_DoodzaColor), new Color(r, g, b, a));
+        var (_, c, _) = Car(n);
+        var smoke = c.Doodza!;
+        Near(new Color(1, 1, 1, 0.55f), smoke.startColor);
+        smoke.Play();
+        smoke.Simulate(0.05f);
+        Assert.True(smoke.particleCount > 0);
+        Near(new Color(er, eg, eb, ea), smoke.DrawColor(smoke.GetParticles()[0]));
+    }
+
     // ----- copies -----
 
     [Fact]
@@ -417,6 +436,8 @@ public class CustomizationTests : IDisposable
         var cc = copy.GetComponent<Customizeation_V3>()!;
         cc.ChangeBodyColor(new Color(1, 0, 1, 1));
         cc.ChangeSpoiler(4);
+        cc.ChangeDoodzaParticleColor(new Color(1, 0, 0, 1));
+        Near(Color.white, c.Doodza!.material!.GetColor("_TintColor", Color.white));
         Near(Color.white, BodyColor(c));
         Assert.Equal(new[] { 0 }, Shown(c.SpoilersArray));
         Near(new Color(1, 0, 1, 1), BodyColor(cc));

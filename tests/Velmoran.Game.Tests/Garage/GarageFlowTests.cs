@@ -1,5 +1,8 @@
 using Velmoran.Engine.Input;
+using Velmoran.Engine.Rendering;
+using Velmoran.Engine.Scripting;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Garage;
 
 namespace Velmoran.Game.Tests.Garage;
@@ -121,5 +124,54 @@ public class GarageFlowTests : IDisposable
         Back(); // closes the list
         g.Seconds(0.2f);
         Assert.True(Reachable("GoToAroundCarPos"));
+    }
+
+    /// <summary>Screen extent of the shown car's flame as drawn: the camera-facing puffs, in pixels of a 1280×720 view.</summary>
+    static float FlameWidthOnScreen(Camera cam, GameObject car)
+    {
+        float min = float.MaxValue, max = float.MinValue;
+        foreach (var ps in car.GetComponentsInChildren<ParticleSystem>())
+        {
+            if (!ps.additive || !ps.isActiveAndEnabled) continue;
+            foreach (var p in ps.GetParticles())
+            {
+                var at = ps.WorldPosition(p);
+                float d = Vector3.Distance(at, cam.transform.position);
+                float px = p.size / (2f * d * MathF.Tan(cam.fieldOfView * 0.5f * Mathf.Deg2Rad)) * 720f;
+                var s = cam.WorldToScreenPoint(at, 1280, 720);
+                min = MathF.Min(min, s.X - px * 0.5f);
+                max = MathF.Max(max, s.X + px * 0.5f);
+            }
+        }
+        return max > min ? max - min : 0f;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(25)]
+    public void Holding_the_flame_button_seen_from_behind_shows_a_flame_wider_than_the_pipe(int car)
+    {
+        Arrive();
+        Click("CarShop");
+        g.Seconds(0.5f);
+        Assert.True(ListScroller.ScrollTo(GameObject.Find("Car_" + car)!, out var why), why);
+        Click("Car_" + car);
+        g.Seconds(1f);
+        Click("GoToAroundCarPosFromBoongah");
+        Arrive();
+        Click("GoToBehindCar");
+        g.Seconds(1.5f);
+        var shown = Component.FindObjectOfType<CarSelectionV3>()!.ShownCar!;
+        var cam = cameras.ThisCam;
+        var button = RectTransform.Of(GameObject.Find("PreviewFlame")!).GetScreenRect().center;
+        input.SetMouse(button);
+        input.MouseDown();
+        for (int i = 0; i < 24; i++) { Input.Update(1f / 60f); g.Rt.Step(); }
+        Assert.True(shown.exhaustFlameOn);
+        Assert.True(FlameWidthOnScreen(cam, shown.gameObject) > 24f, $"the flame is {FlameWidthOnScreen(cam, shown.gameObject)} px wide");
+        input.MouseUp();
+        for (int i = 0; i < 3; i++) { Input.Update(1f / 60f); g.Rt.Step(); }
+        Assert.False(shown.exhaustFlameOn);
+        Assert.Equal(0f, FlameWidthOnScreen(cam, shown.gameObject));
     }
 }

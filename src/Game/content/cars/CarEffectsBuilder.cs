@@ -46,6 +46,7 @@ public static class CarEffectsBuilder
         ps.emissionRate = 45f; ps.randomness = 0.4f; ps.gravityModifier = -0.04f; ps.drag = 0.9f;
         ps.shapeAngle = 12f; ps.shapeRadius = 0.04f; ps.maxParticles = 200;
         ps.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.material = new Material("Particles") { name = "DoodzaSmoke" };
         set.Smoke = ps;
 
         var hood = l.HoodCentre + new Vector3(0, 0.05f, 0);
@@ -73,6 +74,7 @@ public static class CarEffectsBuilder
         {
             var flame = CarModelBuilder.Child(chassis, "ExhaustFlame" + k, outlets[k] + new Vector3(0, 0, -0.04f));
             CarModelBuilder.Render(flame, FlameMesh, CarMaterials.Flame);
+            FlameJet(flame);
             var glow = CarModelBuilder.Child(flame, "Glow", new Vector3(0, 0, -0.2f));
             var gl = glow.AddComponent<Light>();
             gl.type = LightType.Point; gl.color = new Color(1f, 0.5f, 0.2f); gl.range = 3f; gl.intensity = 2f;
@@ -80,6 +82,22 @@ public static class CarEffectsBuilder
             set.Flames[k] = flame;
         }
         return set;
+    }
+
+    /// <summary>
+    /// Glowing puffs blown back from the pipe. Seen from behind, the cone is only a disc the width of the pipe; the
+    /// puffs face the camera, so the flame reads from every side.
+    /// </summary>
+    static void FlameJet(GameObject flame)
+    {
+        var jet = CarModelBuilder.Child(flame, "FlameJet", Vector3.Zero, new Vector3(0, 180f, 0));
+        var ps = jet.AddComponent<ParticleSystem>();
+        ps.additive = true;
+        ps.startColor = new Color(1f, 0.62f, 0.2f, 0.95f);
+        ps.endColor = new Color(0.9f, 0.16f, 0.04f, 0f);
+        ps.startSize = 0.24f; ps.endSizeMultiplier = 2.2f; ps.startSpeed = 3.2f; ps.startLifetime = 0.17f;
+        ps.emissionRate = 120f; ps.randomness = 0.35f; ps.shapeAngle = 7f; ps.shapeRadius = 0.03f; ps.maxParticles = 40;
+        ps.simulationSpace = ParticleSystemSimulationSpace.Local;
     }
 
     /// <summary>A flame cone pointing back (−Z): blue at the pipe, orange to the tip.</summary>
