@@ -12,6 +12,8 @@ public sealed record HandlingPreset
     public float RearGrip { get; init; } = 1f;
     /// <summary>Rear lateral grip share while the handbrake is pulled.</summary>
     public float HandbrakeGrip { get; init; } = 0.6f;
+    /// <summary>Handbrake torque on each rear wheel as a share of the brake torque.</summary>
+    public float HandbrakeTorque { get; init; } = 4f;
     /// <summary>Slip angle (degrees) where the tyre's side force peaks.</summary>
     public float PeakSlipAngle { get; init; } = 8f;
     /// <summary>Share of the peak force left when the tyre slides far beyond its peak.</summary>
@@ -26,7 +28,7 @@ public sealed record HandlingPreset
     /// <summary>Spin damping of the body, per second.</summary>
     public float AngularDrag { get; init; } = 0.4f;
 
-    public static readonly HandlingPreset Simulator = new() { Name = "Simulator" };
+    public static readonly HandlingPreset Simulator = new() { Name = "Simulator", HandbrakeGrip = 0.9f, HandbrakeTorque = 0.6f, AngularDrag = 0.8f };
 
     public static readonly HandlingPreset Drift = new()
     {

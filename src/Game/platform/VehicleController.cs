@@ -297,7 +297,6 @@ public class VehicleController : Behaviour
         body.drag = 0f;
         body.angularDrag = Handling.AngularDrag;
         body.maxAngularVelocity = 12f;
-        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         wheels = new VehicleWheel[4];
         for (int i = 0; i < 4; i++)
             wheels[i] = new VehicleWheel(pivots[i]!, wheelRadius, front: i < 2, left: i % 2 == 0, mass / 4f);
@@ -370,7 +369,7 @@ public class VehicleController : Behaviour
             w.steerAngle = w.front ? steerAngleNow : 0f;
             w.driveTorque = isDriven ? wheelTorque / driven : 0f;
             float b = brakePedal * brakeTorque * (w.front ? 0.6f : 0.4f) * 2f;
-            if (!w.front && handbrake > 0f) b = MathF.Max(b, handbrake * brakeTorque * 4f);
+            if (!w.front && handbrake > 0f) b = MathF.Max(b, handbrake * brakeTorque * handling.HandbrakeTorque);
             w.brakeTorque = b;
             w.lateralGrip = w.front ? handling.FrontGrip : Mathf.Lerp(handling.RearGrip, handling.HandbrakeGrip, handbrake);
             w.peakSlipAngle = handling.PeakSlipAngle;
@@ -397,9 +396,9 @@ public class VehicleController : Behaviour
         // drift assist: a slide turns the nose into it
         Measure();
         if (handling.CounterSteerHelp > 0f && MathF.Abs(forwardSpeed) > 5f && wheels.Count(w => w.isGrounded) >= 3)
-            body.AddTorque(up * (-slipAngle * Mathf.Deg2Rad * handling.CounterSteerHelp * mass * 1.2f));
+            body.AddTorque(up * (slipAngle * Mathf.Deg2Rad * handling.CounterSteerHelp * mass * 1.2f));
 
-        damage?.Step(dt);
+        damage?.Step(body.velocity);
         Blink(dt);
         Flames(boost, dt);
     }

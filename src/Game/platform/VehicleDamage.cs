@@ -15,8 +15,10 @@ public sealed class VehicleDamage
     /// <summary>Slowest contact (m/s along the normal) that dents.</summary>
     public const float MinImpactSpeed = 3f;
     /// <summary>Metres of dent per unit of the maximum-damage setting.</summary>
-    const float DentScale = 0.25f;
+    const float DentScale = 0.35f;
     const float SmokeAt = 0.33f, FireAt = 0.66f;
+    /// <summary>Furthest a mesh may lie from the contact and still be dented by it, metres.</summary>
+    const float MaxGap = 1f;
 
     readonly VehicleController car;
     readonly List<Dent> dents = new();
@@ -52,19 +54,41 @@ public sealed class VehicleDamage
         return custom?.BodyRendrers ?? Array.Empty<MeshRenderer>();
     }
 
+    /// <summary>The car's velocity over the last few steps: a contact can slow it a step before it is reported.</summary>
+    readonly Vector3[] recent = new Vector3[4];
+    int recentAt;
+
+    public void Step(Vector3 velocity)
+    {
+        recent[recentAt] = velocity;
+        recentAt = (recentAt + 1) % recent.Length;
+    }
+
+    /// <summary>Closing speed along the contact normal: the reported one or the car's own just before.</summary>
+    float ImpactSpeed(Collision collision)
+    {
+        var n = collision.normal;
+        float speed = MathF.Abs(Vector3.Dot(collision.relativeVelocity, n));
+        if (collision.rigidbody == null)
+            foreach (var v in recent) speed = MathF.Max(speed, -Vector3.Dot(v, n));
+        return speed;
+    }
+
     public void Impact(Collision collision)
     {
         if (!car.useDamage || !VehicleSettings.Instance.useDamage || collision.contactCount == 0) return;
         var normal = collision.normal;
-        float speed = MathF.Abs(Vector3.Dot(collision.relativeVelocity, normal));
+        float speed = ImpactSpeed(collision);
         if (speed < MinImpactSpeed) return;
-        float depth = MathF.Min(speed * 0.012f, 1f) * car.maxDamage * DentScale;
+        float depth = MathF.Min(speed * 0.02f, 1f) * car.maxDamage * DentScale;
         foreach (var r in Renderers())
         {
             if (r == null || r.mesh == null || !r.gameObject.activeInHierarchy) continue;
             var dent = DentOf(r);
             var t = r.transform;
-            var point = t.InverseTransformPoint(collision.point);
+            // the body's box collider is rougher than the mesh: dent around the mesh's nearest point
+            var point = Nearest(dent.current, t.InverseTransformPoint(collision.point), out float gap);
+            if (gap > MaxGap) continue;
             var push = t.InverseTransformDirection(normal);
             if (push.LengthSquared() < 1e-8f) continue;
             push = Vector3.Normalize(push);
@@ -107,7 +131,18 @@ public sealed class VehicleDamage
         UpdateHood();
     }
 
-    public void Step(float dt) { }
+    static Vector3 Nearest(Vector3[] vertices, Vector3 point, out float distance)
+    {
+        var best = point;
+        float bestD = float.PositiveInfinity;
+        foreach (var v in vertices)
+        {
+            float d = Vector3.DistanceSquared(v, point);
+            if (d < bestD) { bestD = d; best = v; }
+        }
+        distance = MathF.Sqrt(bestD);
+        return best;
+    }
 
     Dent DentOf(MeshRenderer r)
     {

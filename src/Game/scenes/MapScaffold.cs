@@ -38,6 +38,7 @@ public static class MapScaffold
         var spawnPoint = new GameObject("SpawnPoint");
         spawnPoint.transform.position = spawn;
         spawnPoint.transform.rotation = Mathf.Euler(0, spawnYaw, 0);
+        new GameObject("ChangeRacingMod").AddComponent<Modes.ChangeRacingMod>();
         var car = CreatePlayerCar(spawn, spawnPoint.transform.rotation);
         VehicleSceneManager.Instance.RegisterPlayerVehicle(car);
         var camera = DrivingCameraBuilder.Build(car);

@@ -162,6 +162,29 @@ public class QueryTests
     }
 
     [Fact]
+    public void RaycastExcept_passes_through_every_collider_of_the_given_body_only()
+    {
+        var rt = Runtime.Reset();
+        var own = Box("own", new Vector3(0, 0, 2), Vector3.One, body: true);
+        var part = new GameObject("own part");
+        part.transform.SetParent(own.transform, false);
+        part.transform.localPosition = new Vector3(0, 0, 2);
+        part.AddComponent<BoxCollider>();
+        var other = Box("other", new Vector3(0, 0, 8), Vector3.One, body: true);
+        Box("wall", new Vector3(0, 0, 12), Vector3.One);
+        foreach (var rb in new[] { own.attachedRigidbody!, other.attachedRigidbody! }) rb.useGravity = false;
+        Steps(rt, 1);
+
+        Assert.True(Physics.RaycastExcept(Vector3.Zero, Vector3.UnitZ, out var hit, 50f, own.attachedRigidbody));
+        Assert.Equal("other", hit.collider.name);
+        Assert.True(Physics.RaycastExcept(Vector3.Zero, Vector3.UnitZ, out hit, 50f, other.attachedRigidbody));
+        Assert.Equal("own", hit.collider.name);
+        Assert.True(Physics.RaycastExcept(new Vector3(0, 0, 6), Vector3.UnitZ, out hit, 50f, other.attachedRigidbody));
+        Assert.Equal("wall", hit.collider.name);
+        Assert.False(Physics.RaycastExcept(Vector3.Zero, Vector3.UnitZ, out _, 5f, own.attachedRigidbody));
+    }
+
+    [Fact]
     public void SphereCast_reports_the_first_surface_the_sphere_touches()
     {
         var rt = Runtime.Reset();

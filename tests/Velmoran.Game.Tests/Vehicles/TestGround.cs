@@ -10,6 +10,7 @@ public sealed class TestGround : IDisposable
 {
     public readonly Runtime Rt;
     public const float Frame = 1f / 60f;
+    public VehicleSettings Settings => VehicleSettings.Instance;
 
     public TestGround(VehicleSettings.BehaviorType preset = VehicleSettings.BehaviorType.Simulator)
     {
@@ -21,8 +22,8 @@ public sealed class TestGround : IDisposable
         SceneManager.LoadScene("TestGround");
         Rt.Step();
         var ground = new GameObject("Ground");
-        ground.transform.position = new Vector3(0, -0.5f, 1000f);
-        ground.AddComponent<BoxCollider>().size = new Vector3(800f, 1f, 3000f);
+        ground.transform.position = new Vector3(0, -0.5f, 3500f);
+        ground.AddComponent<BoxCollider>().size = new Vector3(800f, 1f, 8000f);
     }
 
     /// <summary>A wall across the road, its near face at z.</summary>
