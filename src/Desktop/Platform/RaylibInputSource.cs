@@ -32,8 +32,15 @@ public sealed class RaylibInputSource : IInputSource
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
+    bool cursorLocked;
+
     public void Poll(InputState state)
     {
+        if (Cursor.locked != cursorLocked)
+        {
+            cursorLocked = Cursor.locked;
+            if (cursorLocked) Raylib.DisableCursor(); else Raylib.EnableCursor();
+        }
         foreach (var (code, key) in keys) state.SetKey(code, Raylib.IsKeyDown(key));
         // a key pressed and let go within one frame is only in raylib's queue: it counts as held this frame
         pressedThisFrame.Clear();

@@ -14,6 +14,8 @@ public sealed class CharacterBody : Behaviour
     public float height = 1.8f;
     public float mass = 70f;
     public float slopeLimit = 45f;
+    /// <summary>Slide down slopes steeper than the limit (a walker with its own slope rule turns this off).</summary>
+    public bool slideOnSteepSlopes = true;
     public float stepOffset = 0.35f;
     /// <summary>How far below the capsule the ground still counts as under the feet.</summary>
     public float groundProbe = 0.08f;
@@ -47,7 +49,7 @@ public sealed class CharacterBody : Behaviour
     {
         if (body == null || body.isKinematic) return;
         ProbeGround();
-        if (isGrounded && groundAngle > slopeLimit)
+        if (slideOnSteepSlopes && isGrounded && groundAngle > slopeLimit)
         {
             // Too steep to stand on: the body slides down along the slope, faster and faster.
             var downhill = Vector3.Normalize(-Vector3.UnitY - Vector3.Dot(-Vector3.UnitY, groundNormal) * groundNormal);

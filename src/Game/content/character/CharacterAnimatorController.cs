@@ -27,6 +27,14 @@ public static class CharacterAnimatorController
         return c;
     }
 
+    /// <summary>The controller of a character seated in a car: only the seated pose.</summary>
+    public static AnimatorController BuildSeated()
+    {
+        var c = new AnimatorController().AddBool("driving", true);
+        c.AddLayer("Base").AddState("Driving", CharacterClips.Get("seated"));
+        return c;
+    }
+
     static void BaseLayer(AnimatorLayer layer)
     {
         var clip = CharacterClips.Get;

@@ -1,0 +1,3 @@
+namespace Velmoran.Game.Character;
+
+public enum BulletMovementType { Physics = 0, Calculated = 1, Teleport = 2 }

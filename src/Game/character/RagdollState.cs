@@ -1,0 +1,3 @@
+namespace Velmoran.Game.Character;
+
+public enum RagdollState { Animated, Ragdolled, GettingUp }

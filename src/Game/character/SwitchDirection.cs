@@ -1,0 +1,3 @@
+namespace Velmoran.Game.Character;
+
+public enum SwitchDirection { Forward = 0, Backward = 1 }

@@ -1,0 +1,3 @@
+namespace Velmoran.Game.Character;
+
+public enum VehicleType { Car = 0, Motorcycle = 1 }

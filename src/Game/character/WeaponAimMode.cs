@@ -1,0 +1,3 @@
+namespace Velmoran.Game.Character;
+
+public enum WeaponAimMode { None = 0, CameraApproach = 1, Scope = 2 }

@@ -1,0 +1,3 @@
+namespace Velmoran.Game.Platform;
+
+public enum ThirdPersonAxis { MoveHorizontal, MoveVertical, RotateHorizontal, RotateVertical }
