@@ -17,6 +17,9 @@ public static class EngineBenchmark
         w.WriteLine("== engine frame with 1,000 behaviours and 200 bodies");
         PhysicsBenchmark.Run(w);
 
+        w.WriteLine("== vehicle physics");
+        Velmoran.Game.Platform.VehicleBenchmark.Run(w);
+
         w.WriteLine("== encrypted store");
         Runtime.Reset();
         var db = Path.Combine(dataDir, "bench-prefs.db");
