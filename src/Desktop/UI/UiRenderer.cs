@@ -135,7 +135,7 @@ public static class UiRenderer
         while (font.Measure(visual, size) > maxW - 64f * k && size > 12f) size -= 1f;
         float tw = font.Measure(visual, size);
         float ph = size * 2.1f, pw = tw + size * 2.2f;
-        var pill = new Rect((w - pw) * 0.5f, h - 150f * k - ph, pw, ph);
+        var pill = new Rect((w - pw) * 0.5f, h - Toast.BottomGap * k - ph, pw, ph);
         UiShapes.SoftShadow(new Rect(pill.x, pill.y + 4 * k, pill.width, pill.height), ph * 0.5f, 10f * k, new EColor(0, 0, 0, 0.35f * alpha));
         UiShapes.RoundedRect(pill, ph * 0.5f, new EColor(0.16f, 0.17f, 0.21f, 0.94f * alpha), new EColor(0.08f, 0.085f, 0.11f, 0.94f * alpha));
         UiShapes.RoundedOutline(pill, ph * 0.5f, MathF.Max(1f, 1.5f * k), new EColor(1, 1, 1, 0.12f * alpha));

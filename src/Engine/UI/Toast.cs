@@ -4,6 +4,8 @@ namespace Velmoran.Engine.UI;
 public static class Toast
 {
     public const float DefaultSeconds = 2.5f;
+    /// <summary>Reference pixels (1920×1080) between the bottom of the screen and the bottom of the pill; controls below it stay clear.</summary>
+    public const float BottomGap = 150f;
     public static float fadeIn = 0.18f;
     public static float fadeOut = 0.35f;
     /// <summary>Most messages waiting; older ones are dropped past it.</summary>

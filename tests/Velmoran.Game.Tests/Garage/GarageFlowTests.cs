@@ -174,4 +174,33 @@ public class GarageFlowTests : IDisposable
         Assert.False(shown.exhaustFlameOn);
         Assert.Equal(0f, FlameWidthOnScreen(cam, shown.gameObject));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void The_photo_toast_lane_stays_clear_of_the_camera_angle_buttons_and_the_orbit_hint_sits_in_the_middle_of_its_pill(int w, int h)
+    {
+        UiScreen.Set(w, h);
+        Arrive();
+        Click("GoToAroundCarPos");
+        Arrive();
+        LayoutRebuilder.RebuildAll();
+        float k = Canvas.ScaleFor(w, h, new Vector2(1920, 1080), ScreenMatchMode.Expand);
+        float toastBottom = h - Toast.BottomGap * k;
+        foreach (var name in new[] { "GoToFrontCar", "GoToSideFrontCar", "GoToSideCar", "GoToBehindCar" })
+        {
+            var r = RectTransform.Of(GameObject.Find(name)!).GetScreenRect();
+            Assert.True(r.yMin > toastBottom, $"{name} reaches up to {r.yMin}, the toast comes down to {toastBottom}");
+            Assert.True(r.yMax <= h && r.xMin >= 0 && r.xMax <= w, $"{name} is off screen: {r}");
+        }
+        var pill = RectTransform.Of(GameObject.Find("DragHint")!).GetScreenRect();
+        var label = GameObject.Find("DragHint/Label")!.GetComponent<Text>()!;
+        var text = RectTransform.Of(label.gameObject).GetScreenRect();
+        Assert.Equal(TextAnchor.MiddleCenter, label.alignment);
+        Assert.Equal(pill.center.X, text.center.X, 1);
+        Assert.Equal(pill.center.Y, text.center.Y, 1);
+        Assert.True(label.preferredWidth * text.width / RectTransform.Of(label.gameObject).rect.width < pill.width, "the hint does not fit its pill");
+    }
 }

@@ -35,11 +35,13 @@ public static class OrbitControlsBuilder
             ("GoToSideCar", 90f, orbit.GoToSideCar),
             ("GoToBehindCar", 0f, orbit.GoToBehindCar),
         };
+        // below the toast's lane, so "photo saved" never sits on them
+        const float presetSize = 104f, presetBottom = 18f;
         for (int i = 0; i < buttons.Length; i++)
         {
-            float x = (i - 1.5f) * 150f;
-            var b = GarageUi.IconButton(presets.transform, buttons[i].name, GarageIcons.ViewFrom(buttons[i].azimuth), new Vector2(0.5f, 1f), new Vector2(120, 120),
-                new Vector2(x, -40), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.66f, 30f);
+            float x = (i - 1.5f) * 140f;
+            var b = GarageUi.IconButton(presets.transform, buttons[i].name, GarageIcons.ViewFrom(buttons[i].azimuth), new Vector2(0.5f, 1f), new Vector2(presetSize, presetSize),
+                new Vector2(x, -presetBottom), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.66f, 28f);
             b.onClick.AddListener(buttons[i].go);
         }
         var follow = new GameObject("OrbitPresetsShown").AddComponent<ShownWhileEnabled>();
