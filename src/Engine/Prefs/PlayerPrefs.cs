@@ -40,6 +40,8 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => table.SetFloat(key, value);
     public static void SetString(string key, string value) => table.SetString(key, value);
     public static bool HasKey(string key) => table.HasKey(key);
+    /// <summary>Whether the key holds a text, as written by <see cref="SetString"/>.</summary>
+    public static bool HasText(string key) => table.HasText(key);
     public static void DeleteKey(string key) => table.DeleteKey(key);
     public static void DeleteAll() => table.DeleteAll();
     public static void Save() { }

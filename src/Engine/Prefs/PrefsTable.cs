@@ -43,6 +43,13 @@ public sealed class PrefsTable : IDisposable
     public void SetFloat(string key, float value) => Write(key, FloatWord, value.ToString("R", CultureInfo.InvariantCulture));
     public void SetString(string key, string value) => Write(key, StringWord, value ?? "");
 
+    /// <summary>Whether the key holds a text (not a number).</summary>
+    public bool HasText(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return Guard(() => store.TryGet(key, out var type, out _) && type == StringWord, false, "read");
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

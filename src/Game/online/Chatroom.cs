@@ -12,6 +12,8 @@ namespace Velmoran.Game.Online;
 public sealed class Chatroom : Behaviour
 {
     public const float RefreshSeconds = 10f;
+    /// <summary>Rows shown at most: the newest messages of a longer list.</summary>
+    public const int MaxRows = 300;
     public static readonly Color OwnRowColor = new(1f, 0.92156863f, 0.015686275f, 1f);
     public static readonly Color OtherRowColor = new(1f, 1f, 1f, 1f);
 
@@ -165,7 +167,13 @@ public sealed class Chatroom : Behaviour
     void ShowRows(string body)
     {
         if (ChatContiner == null || MessageRow == null) return;
-        foreach (var fields in ListText.Records(body, "", 4, "chat list"))
+        var records = ListText.Records(body, "", 4, "chat list");
+        if (records.Count > MaxRows)
+        {
+            Log.Warning($"chat list: {records.Count} messages; showing the newest {MaxRows}");
+            records.RemoveRange(0, records.Count - MaxRows);
+        }
+        foreach (var fields in records)
         {
             var row = Instantiate(MessageRow, ChatContiner.transform);
             row.SetActive(true);

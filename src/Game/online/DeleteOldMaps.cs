@@ -1,4 +1,5 @@
 using Velmoran.Engine.Prefs;
+using Velmoran.Game.Core;
 
 namespace Velmoran.Game.Online;
 
@@ -26,11 +27,19 @@ public sealed class DeleteOldMaps : Behaviour
     {
         if (body == "ERROR" || !ListText.StartsWith(body, LoadMapBundles.Prefix)) return null;
         var names = new List<string>();
+        int refused = 0;
+        string? firstRefused = null;
         foreach (var fields in ListText.Records(body, LoadMapBundles.Prefix, 1, "retired maps"))
         {
-            if (MapFiles.IsMapName(fields[0])) names.Add(fields[0]);
-            else Log.Warning($"retired maps: \"{ListText.Clip(fields[0])}\" is not a map name; nothing deleted for it");
+            if (MapFiles.IsMapName(fields[0]) && DATA.TryDe(fields[0]) == null) names.Add(fields[0]);
+            else
+            {
+                refused++;
+                firstRefused ??= fields[0];
+            }
         }
+        if (refused > 0)
+            Log.Warning($"retired maps: {refused} name(s) that are no map name, e.g. \"{ListText.Clip(firstRefused)}\"; nothing deleted for them");
         return names.ToArray();
     }
 
@@ -39,8 +48,10 @@ public sealed class DeleteOldMaps : Behaviour
         LoadingDelete?.SetActive(true);
         foreach (var name in fileNames)
         {
-            if (SafeFile.TryDelete(MapFiles.PathOf(name))) Log.Info($"maps: removed the retired map {name}");
-            if (PlayerPrefs.HasKey(name)) PlayerPrefs.DeleteKey(name);
+            var file = MapFiles.InsideFolder(name);
+            if (file != null && SafeFile.TryDelete(file)) Log.Info($"maps: removed the retired map {name}");
+            // a map's key holds its version text; a number under that name (a notice's or a post's mark) is not the map's
+            if (PlayerPrefs.HasText(name)) PlayerPrefs.DeleteKey(name);
         }
         LoadingDelete?.SetActive(false);
         yield return null;

@@ -18,22 +18,27 @@ public static class ListText
 
     /// <summary>
     /// The records with at least minFields fields, in order. Empty pieces are skipped; shorter records
-    /// are logged and skipped, so one bad record does not spoil the others.
+    /// are skipped too, so one bad record does not spoil the others, and counted in one log line per reply.
     /// </summary>
     public static List<string[]> Records(string? body, string prefix, int minFields, string what)
     {
         var records = new List<string[]>();
+        int skipped = 0;
+        string? first = null;
         foreach (var piece in Pieces(body, prefix))
         {
             if (piece.Length == 0) continue;
             var fields = Fields(piece);
             if (fields.Length < minFields)
             {
-                Log.Warning($"{what}: skipped a record of {fields.Length} field(s), {minFields} needed: \"{Clip(piece)}\"");
+                skipped++;
+                first ??= piece;
                 continue;
             }
             records.Add(fields);
         }
+        if (skipped > 0)
+            Log.Warning($"{what}: skipped {skipped} record(s) of fewer than {minFields} fields, e.g. \"{Clip(first)}\"");
         return records;
     }
 

@@ -10,9 +10,38 @@ public static class MapFiles
 
     public static string PathOf(string mapName) => Directory + "/" + mapName + GameSettings.BundleExtension;
 
-    /// <summary>A plain file-name stem: not empty, not "." or "..", no path separators.</summary>
+    public const int MaxNameLength = 64;
+
+    /// <summary>
+    /// A map name as the backend hands them out: lowercase letters, digits, "_" and "-", starting with a
+    /// letter. Such a name is a plain file stem and never one of the game's own preference keys (those carry
+    /// capitals, post and notice tokens start with "post_" and "notice_", encrypted names are Base64).
+    /// </summary>
     public static bool IsMapName(string? name)
-        => !string.IsNullOrEmpty(name) && name is not "." and not ".." && name.IndexOfAny(['/', '\\', '\0']) < 0;
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > MaxNameLength || !char.IsAsciiLetterLower(name[0])) return false;
+        if (name.StartsWith("post_", StringComparison.Ordinal) || name.StartsWith("notice_", StringComparison.Ordinal)) return false;
+        foreach (var c in name)
+            if (!char.IsAsciiLetterLower(c) && !char.IsAsciiDigit(c) && c is not '_' and not '-') return false;
+        return !GameKeys.Contains(name);
+    }
+
+    /// <summary>The plain keys the game itself keeps, which no map name may touch (compared ignoring case).</summary>
+    static readonly HashSet<string> GameKeys = new(StringComparer.OrdinalIgnoreCase)
+    {
+        "ScreenFirstRun", "OriginalX", "OriginalY", "screenresolutionWid", "screenresolutionHi", "ActiveTraffic",
+        "HintVehicleLocationFirst", "ChatMyName", "ChatMyNameFirst", "HintFirst", "ChoseUserNameFromChat",
+        "ChoseUserIdFromChat", "WhatLastNews",
+    };
+
+    /// <summary>The map file's path when it lies inside the maps folder, else null.</summary>
+    public static string? InsideFolder(string mapName)
+    {
+        if (!IsMapName(mapName)) return null;
+        var folder = Path.GetFullPath(Directory) + Path.DirectorySeparatorChar;
+        var path = Path.GetFullPath(PathOf(mapName));
+        return path.StartsWith(folder, StringComparison.Ordinal) ? path : null;
+    }
 
     public static bool Exists(string mapName) => IsMapName(mapName) && File.Exists(PathOf(mapName));
 

@@ -66,16 +66,20 @@ public sealed class NewsGame : Behaviour, ILoopItemSource, ILoopDataSource
     public static List<string> Posts(string body)
     {
         var posts = new List<string>();
+        int skipped = 0;
+        string? first = null;
         foreach (var piece in ListText.Pieces(body, Prefix))
         {
             if (piece.Length == 0) continue;
             if (ListText.Fields(piece).Length < 4)
             {
-                Log.Warning($"news: skipped a post without a token: \"{ListText.Clip(piece)}\"");
+                skipped++;
+                first ??= piece;
                 continue;
             }
             posts.Add(piece);
         }
+        if (skipped > 0) Log.Warning($"news: skipped {skipped} post(s) without a token, e.g. \"{ListText.Clip(first)}\"");
         return posts;
     }
 

@@ -226,4 +226,20 @@ public class ChatroomTests : IDisposable
     [Fact]
     public void The_default_moderator_code_is_an_at_sign_five_lowercase_letters_and_an_at_sign() =>
         Assert.Matches(@"^@[a-z]{5}@$", GameSettings.DefaultModeratorAccessCode);
+
+    [Fact]
+    public void A_huge_malformed_list_logs_once_and_shows_at_most_the_newest_rows()
+    {
+        OpenChat();
+        var body = new System.Text.StringBuilder();
+        for (int i = 0; i < 200_000; i++) body.Append(i % 2 == 0 ? "short,record*" : $"n{i},m{i},d,h*");
+        int before = scene.Logs.Count;
+
+        Chat.ShowReply(true, body.ToString());
+
+        Assert.InRange(scene.Logs.Count - before, 1, 2);
+        Assert.Contains(scene.Logs, l => l.Contains("skipped 100000 record(s)"));
+        Assert.Equal(Chatroom.MaxRows, Rows.Length);
+        Assert.Equal("m199999", Rows[^1].Chat_Msg!.text);
+    }
 }

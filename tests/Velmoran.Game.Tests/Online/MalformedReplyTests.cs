@@ -75,7 +75,7 @@ public class MalformedReplyTests : IDisposable
         var chat = scene.Get<Chatroom>("Chatroom");
         chat.ShowReply(true, body);
         var rows = ChatRows();
-        Assert.Equal(expected >= 0 ? expected : FullRecords(body, "", 4), rows.Length);
+        Assert.Equal(Math.Min(Chatroom.MaxRows, expected >= 0 ? expected : FullRecords(body, "", 4)), rows.Length);
         foreach (var row in rows)
         {
             Assert.DoesNotContain('*', row.UserID + row.UserName + row.Chat_Msg!.text + row.Chat_Date!.text);

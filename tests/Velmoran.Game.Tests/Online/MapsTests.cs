@@ -1,5 +1,6 @@
 using Velmoran.Engine.Prefs;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Online;
 
 namespace Velmoran.Game.Tests.Online;
@@ -215,6 +216,40 @@ public class MapsTests : IDisposable
         Assert.True(File.Exists(Path.Combine(scene.DataDir, "Maps", "kept.vmb")));
         Assert.Equal("1", PlayerPrefs.GetString("kept"));
         Assert.False(scene.Find("LoadingDelete").activeSelf);
+    }
+
+    [Fact]
+    public void A_retired_list_naming_every_stored_key_deletes_only_the_map()
+    {
+        DATA.SetInt("Bank", 15000);
+        DATA.SetBool("CAR_0", true);
+        DATA.SetInt("CAR_Selected", 3);
+        DATA.SetFloat("CameraFar", 250);
+        DATA.SetString("ChatUserId", OnlineScene.OwnId);
+        PlayerPrefs.SetString("ChatMyName", "Sara");
+        PlayerPrefs.SetInt("post_0a1b2c3d4e5f", 1);
+        PlayerPrefs.SetInt("welcome_notice_1", 1);
+        PlayerPrefs.SetInt("notice_abc", 1);
+        Directory.CreateDirectory(Path.GetDirectoryName(MapFile)!);
+        File.WriteAllBytes(MapFile, bundle);
+        PlayerPrefs.SetString("desert", "2");
+        var secret = Path.Combine(scene.DataDir, "prefs.vmb");
+        File.WriteAllBytes(secret, [1]);
+        var before = PlayerPrefs.Entries().Where(e => e.key != "desert").ToList();
+        var reply = "Json-Maps:" + string.Concat(PlayerPrefs.Entries().Select(e => e.key + "*"))
+            + string.Concat(before.Select(e => e.key.ToLowerInvariant() + "*")) + "../prefs*chatmyname*";
+        backend.Handler = r => CannedBackend.Reply.Text(r.Path == "/maps/delete_old_maps.php" ? reply : "no", r.Path == "/maps/delete_old_maps.php" ? 200 : 404);
+
+        var remover = scene.Get<DeleteOldMaps>("DeleteOldMaps");
+        remover.gameObject.SetActive(false);
+        remover.gameObject.SetActive(true);
+
+        Assert.True(scene.Pump(() => !File.Exists(MapFile)));
+        Assert.False(PlayerPrefs.HasKey("desert"));
+        Assert.Equal(before, PlayerPrefs.Entries().Where(e => before.Any(b => b.key == e.key)).ToList());
+        Assert.Equal(15000, DATA.GetInt("Bank"));
+        Assert.True(File.Exists(secret));
+        Assert.Single(scene.Logs, l => l.Contains("retired maps:"));
     }
 
     [Fact]
