@@ -31,7 +31,7 @@ public static class TuningMenuBuilder
         menu.BackToButtons.gameObject.SetActive(false);
 
         var row = GarageUi.Panel(t, "CustomizeButtons", new Vector2(0.5f, 1f), new Vector2(1880, 228), new Vector2(0, -16), 30);
-        var viewport = UiKit.Stretched(row.transform, "CategoryViewport", 24, 22, 24, 22);
+        var viewport = UiKit.Stretched(row.transform, "CategoryViewport", 96, 22, 96, 22);
         viewport.AddComponent<RectMask2D>();
         UiKit.Fill(viewport, new Color(1, 1, 1, 0.01f), 18f);
         var scroll = viewport.AddComponent<ScrollRect>();
@@ -45,6 +45,12 @@ public static class TuningMenuBuilder
         for (int i = 0; i < all.Length; i++)
             Assign(menu, all[i].Button, Category(content.transform, i, all[i], selection));
         menu.CustomizeButtons = row.gameObject;
+        var pager = row.gameObject.AddComponent<RowPager>();
+        pager.Scroll = scroll;
+        pager.NextPage = GarageUi.IconButton(row.transform, "NextCategories", GarageIcons.ChevronLeft, new Vector2(0f, 0.5f), new Vector2(64, 176),
+            new Vector2(18, 0), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.4f, 22f);
+        pager.PrevPage = GarageUi.IconButton(row.transform, "PrevCategories", GarageIcons.ChevronRight, new Vector2(1f, 0.5f), new Vector2(64, 176),
+            new Vector2(-18, 0), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.4f, 22f);
         TuningPanelsBuilder.Build(t, ctx);
 
         var mark = UiKit.Stretched(content.transform, "OpenMark", -5, -5, -5, -5);
