@@ -7,7 +7,8 @@ using RL = Raylib_cs;
 namespace Velmoran.Desktop.Rendering;
 
 /// <summary>
-/// The scene shader: hemisphere ambient, a directional sun, up to 8 point/spot lights, Blinn specular,
+/// The scene shader: hemisphere ambient, a directional sun, up to 8 point/spot lights per pixel and 4 more per
+/// vertex (chosen per object), light baked into static scenery (carried in the tangent slot), Blinn specular,
 /// texture × colour × vertex colour, emission, a fresnel tint toward the environment colour, fog and alpha
 /// (alpha only for blended surfaces; opaque ones come out solid whatever their texture's alpha).
 /// </summary>
@@ -28,12 +29,39 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
 out vec4 fragColor;
+in vec4 vertexTangent;
+uniform int bakedOn;
+uniform int vLightCount;
+uniform vec4 vLightPos[4];
+uniform vec4 vLightColor[4];
+uniform vec4 vLightDir[4];
+out vec3 fragLight;
+
+// Light from the lights an object takes per vertex, and the light baked into static scenery.
+vec3 vertexLight(vec3 pos, vec3 n)
+{
+    vec3 sum = bakedOn == 1 ? vertexTangent.xyz : vec3(0.0);
+    for (int i = 0; i < vLightCount; i++)
+    {
+        vec3 d = vLightPos[i].xyz - pos;
+        float dist = length(d);
+        vec3 dir = d / max(dist, 0.0001);
+        float r = dist / vLightPos[i].w;
+        float att = clamp(1.0 - r * r, 0.0, 1.0);
+        att *= att;
+        if (vLightDir[i].w > -1.5)
+            att *= smoothstep(vLightDir[i].w, vLightColor[i].w, dot(-dir, vLightDir[i].xyz));
+        sum += vLightColor[i].rgb * att * max(dot(n, dir), 0.0);
+    }
+    return sum;
+}
 void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragColor = vertexColor;
+    fragLight = vertexLight(fragPosition, normalize(fragNormal));
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
@@ -51,6 +79,32 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
 out vec4 fragColor;
+in vec4 vertexTangent;
+uniform int bakedOn;
+uniform int vLightCount;
+uniform vec4 vLightPos[4];
+uniform vec4 vLightColor[4];
+uniform vec4 vLightDir[4];
+out vec3 fragLight;
+
+// Light from the lights an object takes per vertex, and the light baked into static scenery.
+vec3 vertexLight(vec3 pos, vec3 n)
+{
+    vec3 sum = bakedOn == 1 ? vertexTangent.xyz : vec3(0.0);
+    for (int i = 0; i < vLightCount; i++)
+    {
+        vec3 d = vLightPos[i].xyz - pos;
+        float dist = length(d);
+        vec3 dir = d / max(dist, 0.0001);
+        float r = dist / vLightPos[i].w;
+        float att = clamp(1.0 - r * r, 0.0, 1.0);
+        att *= att;
+        if (vLightDir[i].w > -1.5)
+            att *= smoothstep(vLightDir[i].w, vLightColor[i].w, dot(-dir, vLightDir[i].xyz));
+        sum += vLightColor[i].rgb * att * max(dot(n, dir), 0.0);
+    }
+    return sum;
+}
 void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -58,6 +112,7 @@ void main()
     fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
     fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
     fragColor = vertexColor;
+    fragLight = vertexLight(fragPosition, normalize(fragNormal));
     gl_Position = mvp * world;
 }
 ";
@@ -67,6 +122,7 @@ in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
 in vec4 fragColor;
+in vec3 fragLight;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec4 baseColor;
@@ -75,6 +131,7 @@ uniform vec4 envColor;
 uniform float gloss;
 uniform int unlit;
 uniform int opaque;
+uniform int detail;
 uniform vec3 viewPos;
 uniform vec3 sunDir;
 uniform vec3 sunColor;
@@ -113,15 +170,16 @@ void main()
         if (gl_FrontFacing) n = -n;
         vec3 v = normalize(viewPos - fragPosition);
         float shininess = mix(6.0, 120.0, gloss);
-        float specScale = gloss * gloss * 1.5;
-        vec3 diffuse = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+        // the lowest detail leaves out highlights and reflections
+        float specScale = detail > 0 ? gloss * gloss * 1.5 : 0.0;
+        vec3 diffuse = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + fragLight;
         vec3 spec = vec3(0.0);
         vec3 l = -sunDir;
         float nl = dot(n, l);
         if (nl > 0.0)
         {
             diffuse += sunColor * nl;
-            spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale;
+            if (specScale > 0.0) spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale;
         }
         for (int i = 0; i < lightCount; i++)
         {
@@ -137,12 +195,15 @@ void main()
             if (ln > 0.0 && att > 0.0)
             {
                 diffuse += lightColor[i].rgb * att * ln;
-                spec += lightColor[i].rgb * att * pow(max(dot(n, normalize(dir + v)), 0.0), shininess) * specScale;
+                if (specScale > 0.0) spec += lightColor[i].rgb * att * pow(max(dot(n, normalize(dir + v)), 0.0), shininess) * specScale;
             }
         }
         col = base.rgb * diffuse + spec + emission;
-        float fresnel = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 4.0);
-        col = mix(col, envColor.rgb * max(diffuse, vec3(0.6)), clamp(envColor.a * (0.2 + 0.8 * fresnel), 0.0, 1.0));
+        if (envColor.a > 0.0)
+        {
+            float fresnel = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 4.0);
+            col = mix(col, envColor.rgb * max(diffuse, vec3(0.6)), clamp(envColor.a * (0.2 + 0.8 * fresnel), 0.0, 1.0));
+        }
         if (fogColor.a > 0.5)
         {
             float dist = length(viewPos - fragPosition);
@@ -158,10 +219,18 @@ void main()
 }
 ";
 
+    public const int MaxVertexLights = 4;
+
     public readonly RL.Shader shader;
     readonly int locBase, locEmission, locEnv, locGloss, locUnlit, locOpaque, locUvST, locViewPos, locSunDir, locSunColor,
-        locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir, locFogColor, locFogParams;
+        locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir, locFogColor, locFogParams,
+        locBaked, locDetail, locVLightCount, locVLightPos, locVLightColor, locVLightDir;
     readonly float[] lightPos = new float[MaxLights * 4], lightColor = new float[MaxLights * 4], lightDir = new float[MaxLights * 4];
+    readonly float[] vLightPos = new float[MaxVertexLights * 4], vLightColor = new float[MaxVertexLights * 4], vLightDir = new float[MaxVertexLights * 4];
+    List<LightItem> frameLights = new();
+    ulong lastLights = ulong.MaxValue;
+    int lastBaked = -1;
+    float envScale = 1f;
 
     public readonly bool instanced;
 
@@ -178,6 +247,8 @@ void main()
         locAmbSky = L("ambientSky"); locAmbGround = L("ambientGround"); locLightCount = L("lightCount");
         locLightPos = L("lightPos"); locLightColor = L("lightColor"); locLightDir = L("lightDir");
         locFogColor = L("fogColor"); locFogParams = L("fogParams");
+        locBaked = L("bakedOn"); locDetail = L("detail"); locVLightCount = L("vLightCount");
+        locVLightPos = L("vLightPos"); locVLightColor = L("vLightColor"); locVLightDir = L("vLightDir");
     }
 
     void Set(int loc, Vector4 v) => Raylib.SetShaderValue(shader, loc, v, RL.ShaderUniformDataType.Vec4);
@@ -188,7 +259,7 @@ void main()
     static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
     static Vector4 Rgba(Color c) => new(c.r, c.g, c.b, c.a);
 
-    /// <summary>Per-camera values: eye, sun, ambient, lights and fog.</summary>
+    /// <summary>Per-camera values: eye, sun, ambient, fog (reaching its full colour at the camera's far clip) and the lights objects choose from.</summary>
     public void SetFrame(RenderList list)
     {
         Set(locViewPos, list.cameraPosition);
@@ -205,25 +276,56 @@ void main()
         var (sky, ground) = RenderSettings.AmbientHemisphere();
         Set(locAmbSky, Rgb(sky));
         Set(locAmbGround, Rgb(ground));
-        int n = Math.Min(MaxLights, list.lights.Count);
-        for (int i = 0; i < n; i++)
+        frameLights = list.lights;
+        lastLights = ulong.MaxValue;
+        lastBaked = -1;
+        SetLights(ReadOnlySpan<int>.Empty, ReadOnlySpan<int>.Empty, false);
+        envScale = QualitySettings.reflectionDetail > 0 ? 1f : 0f;
+        Set(locDetail, QualitySettings.reflectionDetail);
+        float far = list.camera?.farClipPlane ?? 1000f;
+        var fog = FogMath.ForCamera(far, list.camera?.clearFlags == CameraClearFlags.Skybox);
+        Set(locFogColor, new Vector4(Rgb(fog.color), fog.on ? 1f : 0f));
+        Set(locFogParams, new Vector4(fog.start, fog.end, RenderSettings.fogDensity, (float)fog.mode));
+    }
+
+    /// <summary>The lights of the frame (indices into the camera's light list) an object takes per pixel and per vertex; baked when it carries baked light.</summary>
+    public void SetLights(ReadOnlySpan<int> pixel, ReadOnlySpan<int> vertex, bool baked)
+    {
+        int np = Math.Min(MaxLights, pixel.Length), nv = Math.Min(MaxVertexLights, vertex.Length);
+        ulong key = (ulong)np | (ulong)nv << 4;
+        int shift = 8;
+        for (int i = 0; i < np && shift < 62; i++, shift += 6) key |= (ulong)(pixel[i] & 63) << shift;
+        for (int i = 0; i < nv && shift < 62; i++, shift += 6) key |= (ulong)(vertex[i] & 63) << shift;
+        if (shift >= 62) key = ulong.MaxValue - 1; // too many to fold into a key: upload every time
+        int b = baked ? 1 : 0;
+        if (b != lastBaked) { Set(locBaked, b); lastBaked = b; }
+        if (key == lastLights && key != ulong.MaxValue - 1) return;
+        lastLights = key;
+        for (int i = 0; i < np; i++) Pack(frameLights[pixel[i]], i, lightPos, lightColor, lightDir);
+        for (int i = 0; i < nv; i++) Pack(frameLights[vertex[i]], i, vLightPos, vLightColor, vLightDir);
+        Set(locLightCount, np);
+        if (np > 0)
         {
-            var l = list.lights[i];
-            lightPos[i * 4] = l.position.X; lightPos[i * 4 + 1] = l.position.Y; lightPos[i * 4 + 2] = l.position.Z; lightPos[i * 4 + 3] = l.range;
-            lightColor[i * 4] = l.color.r; lightColor[i * 4 + 1] = l.color.g; lightColor[i * 4 + 2] = l.color.b;
-            lightColor[i * 4 + 3] = l.type == LightType.Spot ? l.cosInner : 0f;
-            lightDir[i * 4] = l.direction.X; lightDir[i * 4 + 1] = l.direction.Y; lightDir[i * 4 + 2] = l.direction.Z;
-            lightDir[i * 4 + 3] = l.type == LightType.Spot ? l.cosOuter : -2f;
+            Raylib.SetShaderValueV(shader, locLightPos, lightPos, RL.ShaderUniformDataType.Vec4, np);
+            Raylib.SetShaderValueV(shader, locLightColor, lightColor, RL.ShaderUniformDataType.Vec4, np);
+            Raylib.SetShaderValueV(shader, locLightDir, lightDir, RL.ShaderUniformDataType.Vec4, np);
         }
-        Set(locLightCount, n);
-        if (n > 0)
+        Set(locVLightCount, nv);
+        if (nv > 0)
         {
-            Raylib.SetShaderValueV(shader, locLightPos, lightPos, RL.ShaderUniformDataType.Vec4, n);
-            Raylib.SetShaderValueV(shader, locLightColor, lightColor, RL.ShaderUniformDataType.Vec4, n);
-            Raylib.SetShaderValueV(shader, locLightDir, lightDir, RL.ShaderUniformDataType.Vec4, n);
+            Raylib.SetShaderValueV(shader, locVLightPos, vLightPos, RL.ShaderUniformDataType.Vec4, nv);
+            Raylib.SetShaderValueV(shader, locVLightColor, vLightColor, RL.ShaderUniformDataType.Vec4, nv);
+            Raylib.SetShaderValueV(shader, locVLightDir, vLightDir, RL.ShaderUniformDataType.Vec4, nv);
         }
-        Set(locFogColor, new Vector4(Rgb(RenderSettings.fogColor), RenderSettings.fog ? 1f : 0f));
-        Set(locFogParams, new Vector4(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity, (float)RenderSettings.fogMode));
+    }
+
+    static void Pack(in LightItem l, int i, float[] pos, float[] color, float[] dir)
+    {
+        pos[i * 4] = l.position.X; pos[i * 4 + 1] = l.position.Y; pos[i * 4 + 2] = l.position.Z; pos[i * 4 + 3] = l.range;
+        color[i * 4] = l.color.r; color[i * 4 + 1] = l.color.g; color[i * 4 + 2] = l.color.b;
+        color[i * 4 + 3] = l.type == LightType.Spot ? l.cosInner : 0f;
+        dir[i * 4] = l.direction.X; dir[i * 4 + 1] = l.direction.Y; dir[i * 4 + 2] = l.direction.Z;
+        dir[i * 4 + 3] = l.type == LightType.Spot ? l.cosOuter : -2f;
     }
 
     /// <summary>Per-draw surface values.</summary>
@@ -231,7 +333,8 @@ void main()
     {
         Set(locBase, Rgba(s.baseColor));
         Set(locEmission, Rgb(s.emission));
-        Set(locEnv, Rgba(s.reflection));
+        var env = s.reflection;
+        Set(locEnv, new Vector4(env.r, env.g, env.b, env.a * envScale));
         Set(locGloss, s.glossiness);
         Set(locUnlit, unlit || s.unlit ? 1 : 0);
         Set(locOpaque, s.transparent ? 0 : 1);

@@ -90,7 +90,9 @@ sealed unsafe class MeshCache : IDisposable
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 2 * sizeof(float)));
         m.Colors = (byte*)Raylib.MemAlloc((uint)(vc * 4));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(triangles.Length * sizeof(ushort)));
-        var v = src.vertices; var n = src.normals; var uv = src.uv; var c = src.colors;
+        var v = src.vertices; var n = src.normals; var uv = src.uv; var c = src.colors; var baked = src.bakedLight;
+        // baked light travels in the tangent slot, which the scene shader reads as light
+        if (baked != null) m.Tangents = (float*)Raylib.MemAlloc((uint)(vc * 4 * sizeof(float)));
         for (int i = 0; i < vc; i++)
         {
             int s = order == null ? i : order[i];
@@ -102,6 +104,11 @@ sealed unsafe class MeshCache : IDisposable
             var col = c != null && s < c.Length ? c[s] : Color.white;
             m.Colors[i * 4] = Color.ToByte(col.r); m.Colors[i * 4 + 1] = Color.ToByte(col.g);
             m.Colors[i * 4 + 2] = Color.ToByte(col.b); m.Colors[i * 4 + 3] = Color.ToByte(col.a);
+            if (baked != null)
+            {
+                var b = s < baked.Length ? baked[s] : System.Numerics.Vector3.Zero;
+                m.Tangents[i * 4] = b.X; m.Tangents[i * 4 + 1] = b.Y; m.Tangents[i * 4 + 2] = b.Z; m.Tangents[i * 4 + 3] = 1f;
+            }
         }
         for (int i = 0; i < triangles.Length; i++) m.Indices[i] = (ushort)triangles[i];
         Raylib.UploadMesh(ref m, src.isDynamic);

@@ -10,7 +10,9 @@ public struct RenderStats
     public int lights;
     public int billboards;
     public int staticBatches;
+    /// <summary>Lights given to objects, summed over the draws.</summary>
+    public int objectLights;
 
     public override string ToString()
-        => $"draws {drawCalls}, tris {triangles}, opaque {opaque}, transparent {transparent}, culled {culled}, lights {lights}, quads {billboards}, batches {staticBatches}";
+        => $"draws {drawCalls}, tris {triangles}, opaque {opaque}, transparent {transparent}, culled {culled}, lights {lights} ({objectLights} given to objects), quads {billboards}, batches {staticBatches}";
 }

@@ -18,7 +18,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 {
     const int CullGlFront = 0, CullGlBack = 1;
 
-    public readonly RenderQuery query = new();
+    public readonly RenderQuery query = new() { maxLights = 32 };
     readonly RenderList list = new();
     readonly LitShader lit = new();
     readonly LitShader litInstanced = new(instanced: true);
@@ -30,6 +30,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     RL.Material material, instancedMaterial, skyMaterial;
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
+    readonly List<Bounds> groupBounds = new();
+    readonly int[] pixelPick = new int[LitShader.MaxLights], vertexPick = new int[LitShader.MaxVertexLights];
+    readonly List<(float score, int index)> lightCandidates = new();
+    readonly SceneTarget sceneTarget = new();
     readonly Stack<List<Matrix4x4>> spareLists = new();
 
     /// <summary>Copies of one mesh and material at least this many draw as one instanced call.</summary>
@@ -45,6 +49,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public RenderStats stats;
     /// <summary>Draw calls and triangles of every camera of the last <see cref="RenderAll"/>.</summary>
     public int frameDraws, frameTriangles;
+
 
     public SceneRenderer()
     {
@@ -64,13 +69,28 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
     }
 
-    /// <summary>Every enabled camera: those with target textures first, then the screen ones by depth.</summary>
+    /// <summary>
+    /// Every enabled camera: those with target textures first, then the screen ones by depth. The screen cameras
+    /// draw into a picture of the size <see cref="QualitySettings"/> asks for, scaled up to the window (and edge
+    /// smoothed at the quality levels that ask for it); the UI drawn after stays at the window's resolution.
+    /// </summary>
     public void RenderAll(int screenWidth, int screenHeight)
     {
         frameDraws = frameTriangles = 0;
         var cams = Camera.allCameras;
         foreach (var c in cams) if (c.targetTexture != null) RenderToTexture(c, c.targetTexture);
-        foreach (var c in cams) if (c.targetTexture == null) Render(c, screenWidth, screenHeight);
+        RenderSettings.screenWidth = screenWidth;
+        RenderSettings.screenHeight = screenHeight;
+        var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
+        bool smooth = QualitySettings.antiAliasing > 0;
+        if (tw == screenWidth && th == screenHeight && !smooth)
+        {
+            foreach (var c in cams) if (c.targetTexture == null) Draw(c, screenWidth, screenHeight, toScreen: true);
+            return;
+        }
+        sceneTarget.Begin(tw, th);
+        foreach (var c in cams) if (c.targetTexture == null) Draw(c, tw, th, toScreen: false);
+        sceneTarget.End(screenWidth, screenHeight, smooth);
     }
 
     /// <summary>Draws one camera into its rect of the screen.</summary>
@@ -250,6 +270,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             lastMaterialVersion = item.material.version;
         }
         material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(item.surface);
+        ChooseLights(lit, item.bounds, item.mesh.bakedLight != null);
         cullingOn = true;
         SetCulling(!item.surface.doubleSided);
         var m = GlMatrix.ToRaylib(item.world);
@@ -266,6 +287,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         foreach (var (_, l) in groups) { l.Clear(); spareLists.Push(l); }
         groups.Clear();
+        groupBounds.Clear();
         groupIndex.Clear();
         foreach (var item in list.opaque)
         {
@@ -275,15 +297,24 @@ public sealed unsafe class SceneRenderer : IDisposable
                 gi = groups.Count;
                 groupIndex[key] = gi;
                 groups.Add((item, spareLists.Count > 0 ? spareLists.Pop() : new List<Matrix4x4>()));
+                groupBounds.Add(item.bounds);
+            }
+            else
+            {
+                var b = groupBounds[gi];
+                b.Encapsulate(item.bounds);
+                groupBounds[gi] = b;
             }
             groups[gi].transforms.Add(GlMatrix.ToRaylib(item.world));
         }
-        foreach (var (first, transforms) in groups)
+        for (int g = 0; g < groups.Count; g++)
         {
+            var (first, transforms) = groups[g];
             if (transforms.Count < instancingThreshold || first.renderer == null) { DrawGroupOneByOne(first, transforms); continue; }
             var parts = meshes.Get(first.mesh, frame);
             if (parts.Length != 1) { DrawGroupOneByOne(first, transforms); continue; }
             litInstanced.SetSurface(first.surface, false);
+            ChooseLights(litInstanced, groupBounds[g], first.mesh.bakedLight != null);
             lastMaterial = null;
             instancedMaterial.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(first.surface);
             cullingOn = true;
@@ -304,6 +335,32 @@ public sealed unsafe class SceneRenderer : IDisposable
             item.world = Matrix4x4.Transpose(m);
             DrawItem(item);
         }
+    }
+
+    /// <summary>
+    /// Gives the shader the lights whose range reaches the box, strongest first: the quality level's number per pixel,
+    /// a few more per vertex. Scenery with baked light skips the lights already baked into it.
+    /// </summary>
+    void ChooseLights(LitShader shader, in Bounds b, bool baked)
+    {
+        lightCandidates.Clear();
+        var lights = list.lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (baked && l.baked) continue;
+            if (!l.Reaches(b)) continue;
+            float r = MathF.Sqrt(b.SqrDistance(l.position)) / l.range;
+            float att = 1f - r * r;
+            lightCandidates.Add(((l.color.r + l.color.g + l.color.b) * att * att, i));
+        }
+        if (lightCandidates.Count > 1) lightCandidates.Sort(static (x, y) => y.score.CompareTo(x.score));
+        int np = Math.Min(Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), lightCandidates.Count);
+        int nv = Math.Min(Math.Min(QualitySettings.vertexLightCount, LitShader.MaxVertexLights), lightCandidates.Count - np);
+        for (int i = 0; i < np; i++) pixelPick[i] = lightCandidates[i].index;
+        for (int i = 0; i < nv; i++) vertexPick[i] = lightCandidates[np + i].index;
+        shader.SetLights(pixelPick.AsSpan(0, np), vertexPick.AsSpan(0, nv), baked);
+        stats.objectLights += np + nv;
     }
 
     RL.Texture2D TextureFor(in MaterialSurface s) => s.texture switch
@@ -381,6 +438,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
+        sceneTarget.Dispose();
         lit.Dispose();
         litInstanced.Dispose();
         Raylib.MemFree(instancedMaterial.Maps);

@@ -30,6 +30,9 @@ public sealed class Mesh
     /// <summary>Optional per-vertex colours multiplied with the material colour.</summary>
     public Color[]? colors { get => cols; set { cols = value; version++; } }
     public int[] triangles { get => tris; set { tris = value ?? Array.Empty<int>(); version++; } }
+    /// <summary>Optional light per vertex from lights baked in when the scene was built (see <see cref="StaticLightBaker"/>), added to the lighting of each frame.</summary>
+    public Vector3[]? bakedLight { get => baked; set { baked = value; version++; } }
+    Vector3[]? baked;
 
     public Bounds bounds { get => localBounds; set { localBounds = value; version++; } }
 
@@ -89,6 +92,7 @@ public sealed class Mesh
         var m = new Mesh { name = name, isDynamic = isDynamic };
         m.verts = (Vector3[])verts.Clone(); m.norms = (Vector3[])norms.Clone(); m.uvs = (Vector2[])uvs.Clone();
         m.cols = (Color[]?)cols?.Clone(); m.tris = (int[])tris.Clone(); m.localBounds = localBounds;
+        m.baked = (Vector3[]?)baked?.Clone();
         return m;
     }
 

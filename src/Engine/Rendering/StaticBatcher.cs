@@ -6,13 +6,16 @@ namespace Velmoran.Engine.Rendering;
 /// Merges the mesh renderers of static objects (GameObject.isStatic) that share an equal material into a few
 /// big world-space meshes, split by layer and into cells of <see cref="cellSize"/> so culling still works.
 /// Built lazily on the first <see cref="Refresh"/>; rebuilt when a member is destroyed, switched off, changed,
-/// moved, or a new static renderer appears. Transparent materials are never merged.
+/// moved, or a new static renderer appears, and when a baked light changes. Transparent materials are never merged.
 /// </summary>
 public sealed class StaticBatcher
 {
     public float cellSize = 64f;
     /// <summary>Vertex limit of one merged mesh (16-bit indices on the GPU side).</summary>
     public int maxVertices = 65000;
+    /// <summary>Bake the lights of static objects into the merged meshes (<see cref="StaticLightBaker"/>).</summary>
+    public bool bakeLights = true;
+    long lightStamp;
 
     readonly List<StaticBatch> batches = new();
     readonly List<MeshRenderer> members = new();
@@ -45,6 +48,7 @@ public sealed class StaticBatcher
         {
             foreach (var r in members) if (!Eligible(r)) { dirty = true; break; }
             if (!dirty && Stamp(members) != stamp) dirty = true;
+            if (!dirty && bakeLights && StaticLightBaker.Stamp() != lightStamp) dirty = true;
         }
         if (!dirty) return false;
         Build();
@@ -92,6 +96,8 @@ public sealed class StaticBatcher
         Release();
         dirty = false;
         buildCount++;
+        var baked = bakeLights ? StaticLightBaker.Lights() : new List<LightItem>();
+        lightStamp = StaticLightBaker.Stamp();
         var materials = new List<Material>();
         var groups = new Dictionary<(int material, int layer, int cx, int cy, int cz), List<MeshRenderer>>();
         foreach (var r in RenderRegistry.Renderers)
@@ -115,6 +121,7 @@ public sealed class StaticBatcher
                 var part = list.GetRange(start, end - start);
                 var mesh = Mesh.Combine(part.Select(r => (r.mesh!, r.transform.localToWorldMatrix)));
                 mesh.name = $"static batch {batches.Count}";
+                if (baked.Count > 0) StaticLightBaker.Bake(mesh, baked);
                 var batch = new StaticBatch(mesh, materials[key.material], key.layer, part);
                 foreach (var r in part) { r.batch = batch; members.Add(r); memberSet.Add(r); }
                 batches.Add(batch);

@@ -233,20 +233,23 @@ public static class GarageRoom
             World.Box(root, "ShelfPost", new Vector3(x, 1.2f, z), new Vector3(0.05f, 2.4f, 0.05f), DarkSteel, collider: false);
     }
 
+    /// <summary>The room's lights never move: they are static, so the room's scenery bakes them and only the car and the avatar take them each frame.</summary>
     static void Lights(Transform root)
     {
         var warm = new Color(1f, 0.95f, 0.86f);
-        World.PointLight(root, "CeilingLight", new Vector3(0, 5.6f, -3.5f), warm, 15f, 1.1f);
-        World.PointLight(root, "CeilingLight", new Vector3(0, 5.6f, 3.5f), warm, 15f, 1.1f);
+        Fixed(World.PointLight(root, "CeilingLight", new Vector3(0, 5.6f, -3.5f), warm, 15f, 1.1f));
+        Fixed(World.PointLight(root, "CeilingLight", new Vector3(0, 5.6f, 3.5f), warm, 15f, 1.1f));
         Spot(root, "KeyLight", new Vector3(4.5f, 4.8f, 5.5f), new Vector3(0, 0.5f, 0), new Color(1f, 0.97f, 0.92f), 1.4f);
         Spot(root, "FillLight", new Vector3(-5f, 4.5f, 4.5f), new Vector3(0, 0.5f, 0), new Color(0.9f, 0.94f, 1f), 0.9f);
-        World.PointLight(root, "RimLight", new Vector3(0, 2.6f, -6.5f), new Color(0.55f, 0.7f, 1f), 9f, 0.9f);
-        World.PointLight(root, "DoorLight", new Vector3(0, 4.8f, 8.8f), warm, 15f, 1.1f);
+        Fixed(World.PointLight(root, "RimLight", new Vector3(0, 2.6f, -6.5f), new Color(0.55f, 0.7f, 1f), 9f, 0.9f));
+        Fixed(World.PointLight(root, "DoorLight", new Vector3(0, 4.8f, 8.8f), warm, 15f, 1.1f));
     }
+
+    static void Fixed(Light l) => l.gameObject.isStatic = true;
 
     static void Spot(Transform root, string name, Vector3 at, Vector3 aim, Color color, float intensity)
     {
-        var go = new GameObject(name, root);
+        var go = new GameObject(name, root) { isStatic = true };
         go.transform.position = at;
         go.transform.LookAt(aim);
         var l = go.AddComponent<Light>();

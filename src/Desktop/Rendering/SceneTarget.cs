@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+using RL = Raylib_cs;
+
+namespace Velmoran.Desktop.Rendering;
+
+/// <summary>
+/// The off-screen picture the 3D scene is drawn into when it is drawn smaller than the window, and its way onto
+/// the screen: scaled up with bilinear filtering, optionally through a fast edge-smoothing (FXAA) pass.
+/// </summary>
+sealed class SceneTarget : IDisposable
+{
+    const string Fxaa = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec2 texel;
+out vec4 finalColor;
+void main()
+{
+    vec2 uv = fragTexCoord;
+    vec3 rgbM = texture(texture0, uv).rgb;
+    vec3 rgbNW = texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb;
+    vec3 rgbNE = texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb;
+    vec3 rgbSW = texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb;
+    vec3 rgbSE = texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb;
+    vec3 luma = vec3(0.299, 0.587, 0.114);
+    float lM = dot(rgbM, luma), lNW = dot(rgbNW, luma), lNE = dot(rgbNE, luma), lSW = dot(rgbSW, luma), lSE = dot(rgbSE, luma);
+    float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
+    float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+    vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+    float reduce = max((lNW + lNE + lSW + lSE) * (0.25 / 8.0), 1.0 / 128.0);
+    float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+    dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+    vec3 a = 0.5 * (texture(texture0, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(texture0, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
+    vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+    float lB = dot(b, luma);
+    finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0) * fragColor;
+}
+";
+
+    RL.RenderTexture2D target;
+    RL.Shader fxaa;
+    int locTexel = -1;
+    bool shaderTried;
+
+    public int width => target.Texture.Width;
+    public int height => target.Texture.Height;
+
+    /// <summary>Starts drawing into a w × h picture (made again when the size changes), cleared to black.</summary>
+    public void Begin(int w, int h)
+    {
+        if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
+        {
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, RL.TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, RL.TextureWrap.Clamp);
+        }
+        Raylib.BeginTextureMode(target);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Ends the picture and draws it over the whole window.</summary>
+    public void End(int screenWidth, int screenHeight, bool smooth)
+    {
+        Raylib.EndTextureMode();
+        if (smooth && !shaderTried)
+        {
+            shaderTried = true;
+            fxaa = Raylib.LoadShaderFromMemory(null, Fxaa);
+            if (Raylib.IsShaderValid(fxaa)) locTexel = Raylib.GetShaderLocation(fxaa, "texel");
+            else Velmoran.Engine.Log.Warning("edge smoothing shader failed to compile; the scene is drawn without it");
+        }
+        bool useFxaa = smooth && fxaa.Id != 0 && Raylib.IsShaderValid(fxaa);
+        if (useFxaa)
+        {
+            Raylib.BeginShaderMode(fxaa);
+            Raylib.SetShaderValue(fxaa, locTexel, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), RL.ShaderUniformDataType.Vec2);
+        }
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        // render targets are stored bottom row first
+        var src = new RL.Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        Raylib.DrawTexturePro(target.Texture, src, new RL.Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RL.Color.White);
+        if (useFxaa) Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = default;
+        if (fxaa.Id != 0) Raylib.UnloadShader(fxaa);
+        fxaa = default;
+    }
+}
