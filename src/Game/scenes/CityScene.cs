@@ -1,5 +1,6 @@
 using Velmoran.Engine.Rendering;
 using Velmoran.Game.City;
+using Velmoran.Game.Core;
 using Velmoran.Game.Content.City;
 using Velmoran.Game.Scenes.City;
 
@@ -20,11 +21,12 @@ public static class CityScene
         var plan = CityPlan.Generate();
         World.DaySky();
         World.Sun(new Vector3(50, -35, 0), new Color(1f, 0.96f, 0.88f));
+        Fog();
 
         var root = new GameObject("City").transform;
         var colliders = new GameObject("CityColliders", root).transform;
         var loose = new GameObject("StreetFurniture", root).transform;
-        var batch = new SceneryBatch();
+        var batch = new SceneryBatch(160f);
         var rng = new Random(plan.Seed);
 
         Ground(plan, batch, colliders);
@@ -51,18 +53,36 @@ public static class CityScene
         CityLayout.Set(plan, GameObject.Find("SpawnPoint")?.transform, fuel!.transform, repair!.transform, outMap.transform, startPos);
     }
 
-    /// <summary>A solid floor under the whole map and a plain ground sheet beneath the roads and blocks.</summary>
+    /// <summary>A solid floor under the whole map, and ground sheets outside the wall (inside it, roads and blocks cover everything).</summary>
     static void Ground(CityPlan plan, SceneryBatch batch, Transform colliders)
     {
-        float half = plan.WallInner + 120f;
+        float half = plan.WallInner + 120f, wall = plan.WallInner;
         var floor = BuildingBuilder.Collider(colliders, "Ground", new Vector3(0, -0.5f, 0), new Vector3(half * 2, 1f, half * 2));
         floor.layer = 0;
         var earth = new Color(0.36f, 0.37f, 0.36f);
         const float tile = 120f;
         for (float x = -half; x < half - 0.1f; x += tile)
             for (float z = -half; z < half - 0.1f; z += tile)
+            {
+                if (x >= -wall && x + tile <= wall && z >= -wall && z + tile <= wall) continue;
                 batch.Quad(SceneryKind.Plain, new Vector3(x, -0.01f, z), new Vector3(x, -0.01f, z + tile), new Vector3(x + tile, -0.01f, z + tile), new Vector3(x + tile, -0.01f, z),
                     Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, earth);
+            }
+        // the thin strip between the outer pavement and the wall
+        foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
+        {
+            var along = new Vector3(MathF.Abs(n.Z), 0, MathF.Abs(n.X));
+            var a = n * plan.Extent; var b = n * (wall + 0.1f);
+            batch.Quad(SceneryKind.Plain, a - along * half, b - along * half, b + along * half, a + along * half, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, earth);
+        }
+    }
+
+    /// <summary>Fog that thickens to the sky colour just before the view distance, so nothing is cut off at the far clip.</summary>
+    static void Fog()
+    {
+        float far = GraphicsOptions.CameraFar();
+        RenderSettings.fogEndDistance = MathF.Min(420f, far * 0.96f);
+        RenderSettings.fogStartDistance = RenderSettings.fogEndDistance * 0.35f;
     }
 
     /// <summary>Ramps by the ring road's outer kerb, on the sides away from its longest straight.</summary>

@@ -212,23 +212,33 @@ public class CityWorldTests : IDisposable
     }
 
     [Fact]
-    public void Static_scenery_draws_with_a_few_dozen_meshes_and_loose_furniture_shares_its_meshes()
+    public void Static_scenery_is_merged_into_few_meshes_and_the_view_from_the_car_is_a_few_dozen_draws()
     {
         var renderers = Component.FindObjectsOfType<MeshRenderer>();
         var scenery = renderers.Where(r => r.name.StartsWith("Scenery ")).ToList();
-        var materials = scenery.Select(r => r.sharedMaterial).Distinct().Count();
-        int triangles = scenery.Sum(r => r.mesh!.triangleCount);
-        output.WriteLine($"{scenery.Count} scenery meshes, {materials} materials, {triangles} triangles");
+        int materials = scenery.Select(r => r.sharedMaterial).Distinct().Count();
+        output.WriteLine($"{scenery.Count} scenery meshes, {materials} materials, {scenery.Sum(r => r.mesh!.triangleCount)} triangles");
         foreach (var g in scenery.GroupBy(r => r.name.Split(' ')[1]))
             output.WriteLine($"  {g.Key}: {g.Count()} meshes, {g.Sum(r => r.mesh!.triangleCount)} triangles");
         Assert.InRange(materials, 1, 5);
-        Assert.InRange(scenery.Count, 5, 80);
-        Assert.True(triangles < 250_000, $"{triangles} triangles of scenery");
-        // every other static object in the city is merged: no stray renderer per building or lamp
+        Assert.True(scenery.Count <= 200, $"{scenery.Count} scenery meshes");
+        // nothing else in the city has a renderer of its own except the loose furniture, which shares a few meshes
         var loose = renderers.Where(r => !r.name.StartsWith("Scenery ") && r.transform.root.name == "City").ToList();
         int kinds = loose.Select(r => (r.mesh, r.sharedMaterial)).Distinct().Count();
         output.WriteLine($"{loose.Count} loose renderers of {kinds} kinds");
         Assert.True(kinds <= 20, $"{kinds} distinct loose meshes");
+
+        // what the driving camera sees from the spawn point, grouped as the renderer batches copies of a mesh
+        game.Seconds(0.5f);
+        var list = new RenderList();
+        new RenderQuery().Collect(Camera.main!, 1280, 720, list);
+        var city = list.opaque.Where(i => i.renderer != null && i.renderer.transform.root.name == "City").ToList();
+        var groups = city.GroupBy(i => (i.mesh, i.material)).ToList();
+        int draws = groups.Sum(g => g.Count() >= 3 ? 1 : g.Count());
+        int triangles = city.Sum(i => i.mesh.triangleCount);
+        output.WriteLine($"from the spawn: {city.Count} opaque city items of {list.opaque.Count}, about {draws} draws, {triangles} triangles, far clip {Camera.main!.farClipPlane}");
+        Assert.True(draws <= 50, $"{draws} draws from the spawn point");
+        Assert.True(triangles <= 150_000, $"{triangles} triangles from the spawn point");
     }
 
     [Fact]

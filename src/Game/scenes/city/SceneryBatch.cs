@@ -15,12 +15,16 @@ public sealed class SceneryBatch
     public readonly float chunkSize;
     readonly Dictionary<(SceneryKind kind, int cx, int cz), List<ShapeBuilder>> builders = new();
 
-    public SceneryBatch(float chunkSize = 240f) { this.chunkSize = chunkSize; }
+    public SceneryBatch(float chunkSize = 160f) { this.chunkSize = chunkSize; }
+
+    /// <summary>Flat ground has few triangles, so it gathers into chunks this many times larger: fewer draws, little lost to culling.</summary>
+    public const float GroundChunkScale = 3f;
 
     /// <summary>The builder of a kind for the chunk that holds the point; a fresh one once a mesh is full.</summary>
     public ShapeBuilder At(SceneryKind kind, Vector3 where)
     {
-        var key = (kind, (int)MathF.Floor(where.X / chunkSize), (int)MathF.Floor(where.Z / chunkSize));
+        float size = kind is SceneryKind.Road or SceneryKind.Pavement or SceneryKind.Grass ? chunkSize * GroundChunkScale : chunkSize;
+        var key = (kind, (int)MathF.Floor(where.X / size), (int)MathF.Floor(where.Z / size));
         if (!builders.TryGetValue(key, out var list)) builders[key] = list = new List<ShapeBuilder> { new() };
         if (list[^1].VertexCount > MaxVertices) list.Add(new ShapeBuilder());
         return list[^1];
