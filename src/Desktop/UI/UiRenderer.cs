@@ -29,6 +29,9 @@ public static class UiRenderer
     static long frame;
     static bool scissorOn;
     static Rect scissor;
+    static string? toastVisual;
+    static int toastWidth, toastHeight;
+    static float toastSize, toastTextWidth;
 
     public static bool initialized => images != null;
 
@@ -126,14 +129,20 @@ public static class UiRenderer
 
     static void DrawToast(int w, int h)
     {
-        if (!Toast.TryGetCurrent(out var message, out float alpha) || alpha <= 0.01f) return;
+        if (!Toast.TryGetCurrent(out _, out var visual, out float alpha) || alpha <= 0.01f) return;
         float k = Canvas.ScaleFor(w, h, new Vector2(1920f, 1080f), ScreenMatchMode.Expand);
-        float size = 32f * k;
         var font = texts!.Font(false);
-        var visual = PersianShaper.Shape(message.Replace('\n', ' '));
-        float maxW = w * 0.8f;
-        while (font.Measure(visual, size) > maxW - 64f * k && size > 12f) size -= 1f;
-        float tw = font.Measure(visual, size);
+        if (!ReferenceEquals(visual, toastVisual) || w != toastWidth || h != toastHeight)
+        {
+            // fitted once per message and window size
+            toastVisual = visual;
+            (toastWidth, toastHeight) = (w, h);
+            toastSize = 32f * k;
+            float maxW = w * 0.8f;
+            while (font.Measure(visual, toastSize) > maxW - 64f * k && toastSize > 12f) toastSize -= 1f;
+            toastTextWidth = font.Measure(visual, toastSize);
+        }
+        float size = toastSize, tw = toastTextWidth;
         float ph = size * 2.1f, pw = tw + size * 2.2f;
         var pill = new Rect((w - pw) * 0.5f, h - Toast.BottomGap * k - ph, pw, ph);
         UiShapes.SoftShadow(new Rect(pill.x, pill.y + 4 * k, pill.width, pill.height), ph * 0.5f, 10f * k, new EColor(0, 0, 0, 0.35f * alpha));

@@ -59,7 +59,18 @@ internal static class BidiClassifier
         if (c >= 0xFF10 && c <= 0xFF19) return BidiType.EN;
         if (c >= 0x2000 && c <= 0x200A) return BidiType.WS;
         if (c >= 0x200B && c <= 0x200D) return BidiType.BN;
-        if (c >= 0x202A && c <= 0x202E) return BidiType.BN; // explicit embeddings are not supported, only ignored
+        switch (c)
+        {
+            case '\u202A': return BidiType.LRE;
+            case '\u202B': return BidiType.RLE;
+            case '\u202C': return BidiType.PDF;
+            case '\u202D': return BidiType.LRO;
+            case '\u202E': return BidiType.RLO;
+            case '\u2066': return BidiType.LRI;
+            case '\u2067': return BidiType.RLI;
+            case '\u2068': return BidiType.FSI;
+            case '\u2069': return BidiType.PDI;
+        }
         if (c >= 0x2060 && c <= 0x206F) return BidiType.BN;
         return FromCategory(CharUnicodeInfo.GetUnicodeCategory(c));
     }

@@ -3,13 +3,12 @@ using System.Text;
 namespace Velmoran.Engine.Text;
 
 /// <summary>
-/// Implicit part of the Unicode bidirectional algorithm: weak and neutral types, levels,
-/// line reversal and mirroring. Explicit embeddings and isolates are ignored.
+/// Visual order of text by the Unicode bidirectional algorithm: each hard line is a paragraph whose levels
+/// <see cref="BidiParagraph"/> resolves; lines are then reordered (L1, L2) with right-to-left runs mirrored.
+/// Marks stay after their base letter and directional controls are not drawn.
 /// </summary>
 internal static class BidiReorderer
 {
-    private const int StackLimit = 256;
-
     /// <summary>Visual order of logical text; every line is reordered on its own.</summary>
     /// <param name="forcedRtl">Direction for every line, or null to take each line's first strong character
     /// (a line without one follows the whole text).</param>
@@ -39,15 +38,19 @@ internal static class BidiReorderer
         return sb.ToString();
     }
 
-    /// <summary>True for a right-to-left first strong character, false for left-to-right, null when there is none.</summary>
+    /// <summary>True for a right-to-left first strong character, false for left-to-right, null when there is none.
+    /// Text inside isolates does not count (P2).</summary>
     public static bool? FirstStrongIsRtl(ReadOnlySpan<char> s)
     {
+        int isolates = 0;
         for (int i = 0; i < s.Length; i++)
         {
             switch (BidiClassifier.At(s, i))
             {
-                case BidiType.L: return false;
-                case BidiType.R or BidiType.AL: return true;
+                case BidiType.LRI or BidiType.RLI or BidiType.FSI: isolates++; break;
+                case BidiType.PDI: if (isolates > 0) isolates--; break;
+                case BidiType.L when isolates == 0: return false;
+                case BidiType.R or BidiType.AL when isolates == 0: return true;
             }
         }
         return null;
@@ -64,94 +67,103 @@ internal static class BidiReorderer
 
     private static void AppendLine(ReadOnlySpan<char> line, bool rtl, StringBuilder sb)
     {
-        int n = line.Length;
-        if (n == 0) return;
-        bool small = n <= StackLimit;
-        Span<BidiType> original = small ? stackalloc BidiType[n] : new BidiType[n];
-        Span<BidiType> types = small ? stackalloc BidiType[n] : new BidiType[n];
-        Span<int> positions = small ? stackalloc int[n] : new int[n];
-        Span<byte> levels = small ? stackalloc byte[n] : new byte[n];
-
-        // Boundary neutrals take no part in resolving types.
-        int m = 0;
-        for (int i = 0; i < n; i++)
-        {
-            original[i] = BidiClassifier.At(line, i);
-            if (original[i] == BidiType.BN) continue;
-            types[m] = original[i];
-            positions[m++] = i;
-        }
-        types = types[..m];
-        BidiResolver.ResolveWeak(types, rtl ? BidiType.R : BidiType.L);
-        BidiResolver.ResolveNeutral(types, rtl ? BidiType.R : BidiType.L);
-
-        byte baseLevel = rtl ? (byte)1 : (byte)0;
-        byte level = baseLevel;
-        for (int i = 0, k = 0; i < n; i++)
-        {
-            if (k < m && positions[k] == i) level = BidiResolver.ImplicitLevel(types[k++], baseLevel);
-            levels[i] = level;
-        }
-        ResetSeparators(original, levels, baseLevel);
-        AppendVisual(line, original, levels, sb);
+        if (line.Length == 0) return;
+        string text = line.ToString();
+        AppendVisual(new BidiParagraph(text, rtl), text, 0, text.Length, sb);
     }
 
-    // Tabs, separators and whitespace before them or at the end of the line go back to the paragraph level.
-    private static void ResetSeparators(ReadOnlySpan<BidiType> original, Span<byte> levels, byte baseLevel)
+    /// <summary>Characters start..end of a resolved paragraph as one line in visual order (L1, L2, mirroring).</summary>
+    public static string VisualLine(BidiParagraph paragraph, string text, int start, int end)
     {
+        var sb = new StringBuilder(end - start);
+        AppendVisual(paragraph, text, start, end, sb);
+        return sb.ToString();
+    }
+
+    /// <summary>Logical indices start..end in visual order, by L1 and L2 alone (characters removed by X9 left out).</summary>
+    public static int[] VisualOrder(BidiParagraph paragraph, int start, int end)
+    {
+        var levels = LineLevels(paragraph, start, end);
+        var order = new List<int>();
+        for (int i = start; i < end; i++) if (!BidiParagraph.IsRemovedByX9(paragraph.InitialTypes[i])) order.Add(i);
+        var result = order.ToArray();
+        ReverseByLevel(result, k => levels[result[k] - start]);
+        return result;
+    }
+
+    /// <summary>Levels of one line after L1: separators, and whitespace and isolates before them or at the line's end, go back to the paragraph level.</summary>
+    public static byte[] LineLevels(BidiParagraph paragraph, int start, int end)
+    {
+        var levels = paragraph.Levels.AsSpan(start, end - start).ToArray();
+        var types = paragraph.InitialTypes;
+        byte baseLevel = paragraph.ParagraphLevel;
         bool reset = true;
-        for (int i = original.Length - 1; i >= 0; i--)
+        for (int i = end - 1; i >= start; i--)
         {
-            switch (original[i])
+            switch (types[i])
             {
-                case BidiType.B or BidiType.S: levels[i] = baseLevel; reset = true; break;
-                case BidiType.WS or BidiType.BN: if (reset) levels[i] = baseLevel; break;
+                case BidiType.B or BidiType.S: levels[i - start] = baseLevel; reset = true; break;
+                case BidiType.WS or BidiType.LRI or BidiType.RLI or BidiType.FSI or BidiType.PDI:
+                case BidiType.BN or BidiType.LRE or BidiType.RLE or BidiType.LRO or BidiType.RLO or BidiType.PDF:
+                    if (reset) levels[i - start] = baseLevel;
+                    break;
                 default: reset = false; break;
             }
         }
+        return levels;
     }
 
-    // Reverses runs by level, highest first, keeping surrogate pairs and base + marks together.
-    private static void AppendVisual(ReadOnlySpan<char> line, ReadOnlySpan<BidiType> original, ReadOnlySpan<byte> levels, StringBuilder sb)
+    // L2: from the highest level down to the lowest odd one, reverses every run at that level or above.
+    private static void ReverseByLevel(Span<int> order, Func<int, byte> levelAt)
     {
-        int n = line.Length;
-        bool small = n <= StackLimit;
-        Span<int> starts = small ? stackalloc int[n + 1] : new int[n + 1];
-        int count = 0;
-        for (int i = 0; i < n;)
-        {
-            starts[count++] = i++;
-            while (i < n && original[i] is BidiType.NSM or BidiType.BN) i++;
-        }
-        starts[count] = n;
-
-        Span<int> order = small ? stackalloc int[count] : new int[count];
-        int highest = 0;
+        int count = order.Length;
+        if (count == 0) return;
+        var levels = new byte[count];
+        int highest = 0, lowestOdd = int.MaxValue;
         for (int j = 0; j < count; j++)
         {
-            order[j] = j;
-            highest = Math.Max(highest, levels[starts[j]]);
+            levels[j] = levelAt(j);
+            highest = Math.Max(highest, levels[j]);
+            if ((levels[j] & 1) == 1) lowestOdd = Math.Min(lowestOdd, levels[j]);
         }
-
-        for (int level = highest; level >= 1; level--)
+        for (int level = highest; level >= lowestOdd && level >= 1; level--)
         {
             for (int j = 0; j < count; j++)
             {
-                if (levels[starts[order[j]]] < level) continue;
+                if (levels[j] < level) continue;
                 int end = j;
-                while (end < count && levels[starts[order[end]]] >= level) end++;
+                while (end < count && levels[end] >= level) end++;
                 order[j..end].Reverse();
+                levels.AsSpan(j, end - j).Reverse();
                 j = end - 1;
             }
         }
+    }
 
-        for (int j = 0; j < count; j++)
+    // Reorders the line by level, keeping surrogate pairs and base + marks together so marks stay over their letter.
+    private static void AppendVisual(BidiParagraph paragraph, string text, int start, int end, StringBuilder sb)
+    {
+        if (end <= start) return;
+        var levels = LineLevels(paragraph, start, end);
+        var types = paragraph.InitialTypes;
+        var starts = new List<int>();
+        for (int i = start; i < end;)
         {
-            int cluster = order[j];
-            bool rtl = (levels[starts[cluster]] & 1) == 1;
+            starts.Add(i++);
+            while (i < end && types[i] is BidiType.NSM || (i < end && char.IsLowSurrogate(text[i]))) i++;
+        }
+        int count = starts.Count;
+        starts.Add(end);
+        var order = new int[count];
+        for (int j = 0; j < count; j++) order[j] = j;
+        ReverseByLevel(order, j => levels[starts[j] - start]);
+
+        foreach (int cluster in order)
+        {
+            bool rtl = (levels[starts[cluster] - start] & 1) == 1;
             for (int i = starts[cluster]; i < starts[cluster + 1]; i++)
             {
-                char c = line[i];
+                char c = text[i];
                 if (BidiClassifier.IsInvisibleFormat(c)) continue;
                 sb.Append(rtl ? BidiMirror.Of(c) : c);
             }

@@ -31,4 +31,8 @@ internal enum BidiType : byte
     WS,
     /// <summary>Other neutral.</summary>
     ON,
+    /// <summary>Left-to-right embedding, override, right-to-left embedding, override, and their end.</summary>
+    LRE, LRO, RLE, RLO, PDF,
+    /// <summary>Left-to-right, right-to-left and first-strong isolates, and their end.</summary>
+    LRI, RLI, FSI, PDI,
 }

@@ -72,10 +72,11 @@ public static class PersianShaper
     /// reorders each line. <paramref name="measure"/> receives shaped visual lines. Hard newlines are kept;
     /// a word wider than <paramref name="maxWidth"/> gets a line of its own.
     /// </summary>
-    public static IReadOnlyList<string> WrapVisual(string logical, Func<string, float> measure, float maxWidth)
+    /// <param name="rtl">Direction of every paragraph, or null for each one's first strong character, as <see cref="Shape"/> takes it.</param>
+    public static IReadOnlyList<string> WrapVisual(string logical, Func<string, float> measure, float maxWidth, bool? rtl = null)
     {
         ArgumentNullException.ThrowIfNull(measure);
-        return VisualWrapper.Wrap(logical, measure, maxWidth);
+        return VisualWrapper.Wrap(logical, measure, maxWidth, rtl);
     }
 
     // Unshaped Arabic-script letters; tatweel is allowed in shaped text.
@@ -83,8 +84,9 @@ public static class PersianShaper
         ((c >= '\u0620' && c <= '\u06FF' && c != '\u0640') || (c >= '\u0750' && c <= '\u077F') || (c >= '\u08A0' && c <= '\u08FF'))
         && char.IsLetter(c);
 
+    // Letter forms only: the rial sign and ornate parentheses of the same blocks are typed, not shaped.
     private static bool IsPresentationForm(char c) =>
-        (c >= '\uFB50' && c <= '\uFDFF') || (c >= '\uFE70' && c <= '\uFEFC');
+        ((c >= '\uFB50' && c <= '\uFDFF') || (c >= '\uFE70' && c <= '\uFEFC')) && char.IsLetter(c);
 
     private static bool HasRightToLeftRange(string s)
     {

@@ -1,9 +1,13 @@
 namespace Velmoran.Engine.Text;
 
-/// <summary>Greedy word wrapping that breaks lines in logical order and returns them shaped and in visual order.</summary>
+/// <summary>
+/// Greedy word wrapping that breaks lines in logical order and returns them shaped and in visual order. Levels are
+/// resolved once for the whole paragraph (brackets pair across the break), then each line is reordered by itself.
+/// </summary>
 internal static class VisualWrapper
 {
-    public static List<string> Wrap(string text, Func<string, float> measure, float maxWidth)
+    /// <param name="forcedRtl">Direction of every paragraph, or null for each one's first strong character (else the text's).</param>
+    public static List<string> Wrap(string text, Func<string, float> measure, float maxWidth, bool? forcedRtl = null)
     {
         var lines = new List<string>();
         if (string.IsNullOrEmpty(text)) return lines;
@@ -24,7 +28,7 @@ internal static class VisualWrapper
             }
             else
             {
-                bool rtl = BidiReorderer.FirstStrongIsRtl(paragraph)
+                bool rtl = forcedRtl ?? BidiReorderer.FirstStrongIsRtl(paragraph)
                     ?? (textRtl ??= BidiReorderer.FirstStrongIsRtl(text) ?? false);
                 WrapLogical(paragraph, rtl, measure, maxWidth, lines);
             }
@@ -37,25 +41,25 @@ internal static class VisualWrapper
 
     private static void WrapLogical(string paragraph, bool rtl, Func<string, float> measure, float maxWidth, List<string> lines)
     {
-        int lineStart = -1, lineEnd = -1;
+        string joined = ArabicJoiner.Join(paragraph);
+        var levels = new BidiParagraph(joined, rtl);
+        int lineStart = -1;
         string visual = string.Empty;
         int pos = 0;
-        while (NextWord(paragraph, ref pos, out int wordStart, out int wordEnd))
+        while (NextWord(joined, ref pos, out int wordStart, out int wordEnd))
         {
             if (lineStart >= 0)
             {
-                string candidate = Render(paragraph, lineStart, wordEnd, rtl);
+                string candidate = BidiReorderer.VisualLine(levels, joined, lineStart, wordEnd);
                 if (measure(candidate) <= maxWidth)
                 {
-                    lineEnd = wordEnd;
                     visual = candidate;
                     continue;
                 }
                 lines.Add(visual);
             }
             lineStart = wordStart;
-            lineEnd = wordEnd;
-            visual = Render(paragraph, wordStart, wordEnd, rtl);
+            visual = BidiReorderer.VisualLine(levels, joined, wordStart, wordEnd);
         }
         lines.Add(visual);
     }
@@ -89,9 +93,6 @@ internal static class VisualWrapper
         int end = Math.Max(words[first].End, words[last].End);
         return s.Substring(start, end - start);
     }
-
-    private static string Render(string paragraph, int start, int end, bool rtl) =>
-        BidiReorderer.Reorder(ArabicJoiner.Join(paragraph.Substring(start, end - start)), rtl);
 
     private static bool NextWord(string s, ref int pos, out int start, out int end)
     {

@@ -78,7 +78,7 @@ public static class TextLayout
         if (string.IsNullOrEmpty(display)) return lines;
         if (wrap && width > 0)
         {
-            lines.AddRange(PersianShaper.WrapVisual(display, s => m.MeasureWidth(s, size, bold), width));
+            lines.AddRange(PersianShaper.WrapVisual(display, s => m.MeasureWidth(s, size, bold), width, ParagraphDirection(t)));
             return lines;
         }
         bool preShaped = PersianShaper.IsPreShaped(display);
@@ -86,11 +86,14 @@ public static class TextLayout
         {
             var p = raw.EndsWith('\r') ? raw[..^1] : raw;
             if (preShaped || !t.needsShaping) lines.Add(p);
-            else if (t.rightToLeft) lines.Add(PersianShaper.Reorder(PersianShaper.ShapeLetters(p), true));
+            else if (ParagraphDirection(t) is bool rtl) lines.Add(PersianShaper.Reorder(PersianShaper.ShapeLetters(p), rtl));
             else lines.Add(PersianShaper.Shape(p));
         }
         return lines;
     }
+
+    /// <summary>One rule for wrapped and single lines: a text marked right-to-left is, others take their first strong letter's direction.</summary>
+    static bool? ParagraphDirection(UI.Text t) => t.rightToLeft ? true : null;
 
     static void FindLinks(TextLayoutResult r, string display, IReadOnlyList<TextLinkSpan> spans, bool bold, ITextMeasurer m)
     {

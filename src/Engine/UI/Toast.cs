@@ -1,3 +1,5 @@
+using Velmoran.Engine.Text;
+
 namespace Velmoran.Engine.UI;
 
 /// <summary>Short messages shown one at a time in a dark pill near the bottom centre, above every canvas, fading in and out.</summary>
@@ -13,6 +15,7 @@ public static class Toast
 
     static readonly Queue<(string text, float seconds)> queue = new();
     static string? current;
+    static string currentVisual = string.Empty;
     static float start, duration;
 
     static Toast() => Runtime.ResetHooks += Clear;
@@ -31,19 +34,25 @@ public static class Toast
     {
         queue.Clear();
         current = null;
+        currentVisual = string.Empty;
     }
 
     /// <summary>The message to draw now and its opacity; false when none is showing.</summary>
-    public static bool TryGetCurrent(out string text, out float alpha)
+    public static bool TryGetCurrent(out string text, out float alpha) => TryGetCurrent(out text, out _, out alpha);
+
+    /// <summary>The message to draw now, its one-line visual form (shaped once, when the message opens) and its opacity.</summary>
+    public static bool TryGetCurrent(out string text, out string visual, out float alpha)
     {
         float now = Time.unscaledTime;
         if (current != null && now - start >= duration) current = null;
         if (current == null && queue.Count > 0)
         {
             (current, duration) = queue.Dequeue();
+            currentVisual = PersianShaper.Shape(current.Replace('\n', ' '));
             start = now;
         }
         text = current ?? string.Empty;
+        visual = current == null ? string.Empty : currentVisual;
         alpha = 0f;
         if (current == null) return false;
         float t = now - start;

@@ -62,4 +62,24 @@ public class OverlayTests
         Runtime.Current.StepSeconds(1.1f);
         Assert.False(Toast.TryGetCurrent(out _, out _));
     }
+
+    [Fact]
+    public void A_toast_shapes_its_message_once_when_it_opens_and_keeps_that_line_while_shown()
+    {
+        var ui = new UiFixture();
+        Toast.Show("عکس ذخیره شد\n(گالری)", 1f);
+        Toast.Show("OK", 1f);
+        Assert.True(Toast.TryGetCurrent(out _, out var visual, out _));
+        Assert.Equal(Velmoran.Engine.Text.PersianShaper.Shape("عکس ذخیره شد (گالری)"), visual);
+        for (int i = 0; i < 20; i++)
+        {
+            Runtime.Current.Step();
+            Assert.True(Toast.TryGetCurrent(out _, out var again, out _));
+            Assert.Same(visual, again);
+        }
+        Runtime.Current.StepSeconds(1.1f);
+        Assert.True(Toast.TryGetCurrent(out var text, out visual, out _));
+        Assert.Equal("OK", text);
+        Assert.Equal("OK", visual);
+    }
 }

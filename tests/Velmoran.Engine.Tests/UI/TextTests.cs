@@ -113,4 +113,19 @@ public class TextTests
         t.verticalOverflow = VerticalWrapMode.Overflow;
         Assert.Equal(4, t.GetLayout().lines.Count);
     }
+
+    [Theory]
+    // a chat row is marked right to left: a message starting with a Latin word reads from the right whether it wraps or not
+    [InlineData(HorizontalWrapMode.Overflow)]
+    [InlineData(HorizontalWrapMode.Wrap)]
+    public void A_right_to_left_text_keeps_its_direction_when_it_wraps(HorizontalWrapMode wrap)
+    {
+        var ui = new UiFixture();
+        var t = UiFixture.Box("Chat_Msg", ui.canvas.transform, 0, 0, 1600, 400).AddComponent<UiText>();
+        t.rightToLeft = true;
+        t.horizontalOverflow = wrap;
+        t.text = "OK این یک پیام";
+        var line = Assert.Single(t.GetLayout().lines);
+        Assert.Equal(PersianShaper.Shape("این یک پیام") + " OK", line.visual);
+    }
 }
