@@ -19,7 +19,7 @@ public sealed class VehicleEngine
 
     public VehicleEngine(float topSpeedKmh, float mass, float wheelRadius)
     {
-        float vt = MathF.Max(10f, topSpeedKmh / 3.6f) * 1.15f;
+        float vt = MathF.Max(10f, topSpeedKmh / 3.6f) * 1.3f;
         float power = (dragCoefficient * vt * vt + 12f * vt) * vt;
         // a little more for heavy cars so they still pull away briskly
         power *= 1f + MathF.Max(0f, mass - 1000f) / 4000f;

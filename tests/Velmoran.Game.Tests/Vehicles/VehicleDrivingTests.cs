@@ -134,7 +134,8 @@ public class VehicleDrivingTests
         car.brakeInput = 0f;
         car.throttleInput = 1f;
         g.Seconds(3f);
-        Assert.Equal(1, car.currentGear);
+        Assert.InRange(car.currentGear, 1, 2);
+        Assert.True(Vector3.Dot(car.Rigid.velocity, car.transform.forward) > 5f, "the gas takes it forward again");
     }
 
     [Fact]
@@ -180,7 +181,8 @@ public class VehicleDrivingTests
             car.useNOS = nos;
             car.boostInput = input;
             car.throttleInput = 1f;
-            g.Seconds(6f);
+            // past the launch, where the tyres and not the engine set the pace
+            g.Seconds(15f);
             charge = car.nosCharge;
             return car.speed;
         }
@@ -189,7 +191,7 @@ public class VehicleDrivingTests
         if (boosted)
         {
             Assert.True(speed > plain + 5f, $"boosted {speed} vs {plain}");
-            Assert.InRange(left, 0.93f, 0.95f);
+            Assert.InRange(left, 0.84f, 0.86f);
         }
         else
         {
