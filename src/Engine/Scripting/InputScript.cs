@@ -27,7 +27,7 @@ public sealed class InputScript
     public bool WaitingForCondition => waitCondition != null;
     public bool Finished => next >= commands.Count && waitLeft <= 0 && holds.Count == 0 && waitCondition == null;
 
-    static readonly string[] Verbs = { "wait", "waitfor", "click", "down", "up", "scrollto", "key", "hold", "type", "screenshot" };
+    static readonly string[] Verbs = { "wait", "waitfor", "click", "down", "up", "scrollto", "key", "mouse", "hold", "type", "screenshot" };
 
     // waitfor: the condition and the real-time moment it gives up
     Func<bool>? waitCondition;
@@ -90,6 +90,9 @@ public sealed class InputScript
             case "key":
                 if (a.Length != 2 || !TryKey(a[0], out _)) return "key needs a key name and down or up";
                 return a[1] is "down" or "up" ? null : "key needs down or up";
+            case "mouse":
+                if (a.Length != 2 || a[0] is not ("0" or "1" or "2")) return "mouse needs a button (0 left, 1 right, 2 middle) and down or up";
+                return a[1] is "down" or "up" ? null : "mouse needs down or up";
             case "hold":
                 return a.Length == 2 && TryKey(a[0], out _) && TryFloat(a[1], out var h) && h >= 0 ? null : "hold needs a key name and seconds";
             case "screenshot":
@@ -179,6 +182,13 @@ public sealed class InputScript
             {
                 TryKey(c.Args[0], out var key);
                 if (c.Args[1] == "down") input.Press(key); else input.Release(key);
+                return true;
+            }
+            case "mouse":
+            {
+                // a press where the pointer is, over the world rather than a control (shooting, aiming)
+                int button = c.Args[0][0] - '0';
+                if (c.Args[1] == "down") input.MouseDown(button); else input.MouseUp(button);
                 return true;
             }
             case "hold":

@@ -74,6 +74,10 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
     public bool InverseKinematics = true;
     public bool Falling, OpenChatr, IsSliding;
 
+    /// <summary>The character of the running scene (also while it sits in a car, switched off).</summary>
+    public static ThirdPersonController? Active { get; private set; }
+    static ThirdPersonController() => Runtime.ResetHooks += () => Active = null;
+
     /// <summary>Frames while falling faster than this (units per second, downward) collect fall damage.</summary>
     const float FallSpeed = -7f;
     static readonly Random Dice = new();
@@ -81,6 +85,13 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
     bool slideStarted;
 
     // ----- start-up -----
+
+    protected override void Awake() => Active = this;
+
+    protected override void OnDestroy()
+    {
+        if (Active == this) Active = null;
+    }
 
     protected override void Start()
     {

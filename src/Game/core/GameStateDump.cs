@@ -36,7 +36,34 @@ public static class GameStateDump
                 ["preset"] = car.PresetName,
             };
         }
+        var character = Velmoran.Game.Character.ThirdPersonController.Active;
+        if (character != null) o["character"] = Character(character);
         return o.ToJsonString(new JsonSerializerOptions { WriteIndented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    }
+
+    static JsonObject Character(Velmoran.Game.Character.ThirdPersonController c)
+    {
+        var p = c.transform.position;
+        var w = c.WeaponInUse;
+        string mode = !c.gameObject.activeInHierarchy || !c.enabled ? "inCar" : c.IsDriving ? "ownVehicle" : "onFoot";
+        return new JsonObject
+        {
+            ["mode"] = mode,
+            ["position"] = new JsonArray(MathF.Round(p.X, 3), MathF.Round(p.Y, 3), MathF.Round(p.Z, 3)),
+            ["yaw"] = MathF.Round(Mathf.ToEuler(c.transform.rotation).Y, 1),
+            ["health"] = MathF.Round(c.Health, 2),
+            ["stamina"] = MathF.Round(c.RuningStamina, 2),
+            ["weaponId"] = c.WeaponID,
+            ["magazine"] = w?.BulletsAmounts,
+            ["reserve"] = w?.TotalBullets,
+            ["flags"] = new JsonObject
+            {
+                ["dead"] = c.IsDead, ["grounded"] = c.IsGrounded, ["moving"] = c.IsMoving, ["running"] = c.IsRunning,
+                ["crouched"] = c.IsCrouched, ["jumping"] = c.IsJumping, ["falling"] = c.Falling, ["rolling"] = c.IsRolling,
+                ["attacking"] = c.IsAttacking, ["armed"] = c.IsArmed, ["aiming"] = c.IsAiming, ["reloading"] = c.IsReloading,
+                ["driving"] = c.IsDriving, ["sliding"] = c.IsSliding,
+            },
+        };
     }
 
     /// <summary>{"encrypted": {key: value}, "plain": {key: value}} of every entry.</summary>

@@ -14,6 +14,8 @@ public class InputScriptTests
     [InlineData("hold Nokey 1", 1)]
     [InlineData("click", 1)]
     [InlineData("wait 1\nwaitfor", 2)]
+    [InlineData("mouse 0 down\nmouse 5 down", 2)]
+    [InlineData("mouse left down", 1)]
     public void Mistakes_are_reported_with_their_line_number(string text, int line)
     {
         var errors = new StringWriter();
@@ -38,8 +40,8 @@ public class InputScriptTests
         go.AddComponent<Button>().onClick.AddListener(() => clicks++);
         var errors = new StringWriter();
         var shots = new List<string>();
-        var script = InputScript.Parse("hold W 0.5\nwait 0.2\nclick Go\nscreenshot a.png\nwait 0.5\nclick Gone", input, p => { shots.Add(p); return true; }, errors)!;
-        bool sawW = false, releasedW = false;
+        var script = InputScript.Parse("hold W 0.5\nmouse 1 down\nwait 0.2\nmouse 1 up\nclick Go\nscreenshot a.png\nwait 0.5\nclick Gone", input, p => { shots.Add(p); return true; }, errors)!;
+        bool sawW = false, releasedW = false, aimed = false;
         for (int i = 0; i < 120 && script.FailureExitCode == null; i++)
         {
             script.Tick(1f / 60f);
@@ -47,13 +49,16 @@ public class InputScriptTests
             rt.Step();
             sawW |= EngineInput.GetKey(KeyCode.W);
             releasedW |= sawW && !EngineInput.GetKey(KeyCode.W);
+            aimed |= EngineInput.GetMouseButton(1);
         }
+        Assert.True(aimed);
+        Assert.False(EngineInput.GetMouseButton(1));
         Assert.True(sawW);
         Assert.True(releasedW);
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { "a.png" }, shots);
         Assert.Equal(3, script.FailureExitCode);
-        Assert.Contains("line 6", errors.ToString());
+        Assert.Contains("line 8", errors.ToString());
         Assert.Contains("Gone", errors.ToString());
     }
 

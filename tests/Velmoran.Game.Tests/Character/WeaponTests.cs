@@ -88,8 +88,8 @@ public class WeaponTests
         var rifle = Arm(w, 1);
         int reserve = rifle.TotalBullets;
         Box(w, "AnyAmmo", -1, new Vector3(0, 0.5f, 1.5f));
-        Box(w, "PistolAmmo", 0, new Vector3(0, 0.5f, 3f));
-        Box(w, "RifleAmmo", 1, new Vector3(0, 0.5f, 4.5f));
+        Box(w, "PistolAmmo", 1, new Vector3(0, 0.5f, 3f));
+        Box(w, "RifleAmmo", 2, new Vector3(0, 0.5f, 4.5f));
         w.Hold(KeyCode.W, 4f);
         Assert.Equal(reserve + 32 + 32, rifle.TotalBullets);
         Assert.NotNull(GameObject.Find("AnyAmmo"));

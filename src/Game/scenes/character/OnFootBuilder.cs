@@ -17,7 +17,7 @@ public static class OnFootBuilder
 {
     public sealed record OnFoot(ThirdPersonController character, CamPivotController cameraRig, GameManagerAndUI hud);
 
-    /// <summary>Weapon kinds in switching order (index = weapon id), their Persian names and settings.</summary>
+    /// <summary>Weapon kinds in switching order (index = weapon id, switch id = index + 1), their Persian names and settings.</summary>
     static readonly (string kind, string name, WeaponFireMode mode, WeaponAimMode aim, int mag, int reserve, float rate, float spread, bool unlocked)[] Arsenal =
     {
         ("pistol", "کلت", WeaponFireMode.SemiAuto, WeaponAimMode.CameraApproach, 12, 96, 0.25f, 0.8f, true),
@@ -128,7 +128,7 @@ public static class OnFootBuilder
             model.transform.SetParent(aim.WeaponPositionTransform[hold], false);
             var w = model.AddComponent<Weapon>();
             w.WeaponName = a.name;
-            w.WeaponSwitchID = i;
+            w.WeaponSwitchID = i + 1; // 0 is the bare fist's icon
             w.WeaponPositionID = hold;
             w.Unlocked = a.unlocked;
             w.FireMode = a.mode;

@@ -22,7 +22,7 @@ public static class OnFootHudBuilder
         hud.Fist = "مشت";
         hud.FistIcon = OnFootIcons.Fist;
         hud.BulletIcon = OnFootIcons.Bullet;
-        hud.WeaponsIcon = Enumerable.Range(0, 5).Select(i => (Sprite?)OnFootIcons.Weapon(i)).ToList();
+        hud.WeaponsIcon = new List<Sprite?> { OnFootIcons.Fist }.Concat(Enumerable.Range(0, 5).Select(i => (Sprite?)OnFootIcons.Weapon(i))).ToList();
         hud.CrosshairSensibility = 0.05f;
 
         hud.Crosshair = Crosshair(all.transform);
@@ -56,7 +56,7 @@ public static class OnFootHudBuilder
 
     static void WeaponCard(Transform parent, GameManagerAndUI hud, ThirdPersonController character)
     {
-        var card = UiKit.Panel(parent, "WeaponCard", new Vector2(1f, 0f), new Vector2(420, 150), new Vector2(-40, 40), UiKit.PanelDark, 28);
+        var card = UiKit.Panel(parent, "WeaponCard", new Vector2(1f, 0f), new Vector2(480, 150), new Vector2(-40, 40), UiKit.PanelDark, 28);
         card.outlineColor = new Color(1, 1, 1, 0.1f);
         card.outlineWidth = 2;
         card.raycastTarget = false;
@@ -72,7 +72,7 @@ public static class OnFootHudBuilder
         counter.Character = character;
         counter.Label = ammo;
 
-        var badge = UiKit.Node(parent, "FistOrBulletImage", new Vector2(1f, 0f), new Vector2(64, 64), new Vector2(-470, 83));
+        var badge = UiKit.Node(card.transform, "FistOrBulletImage", new Vector2(0f, 0.5f), new Vector2(48, 48), new Vector2(196, 0));
         hud.FistOrBulletImage = UiKit.Fill(badge, UiKit.Accent);
         hud.FistOrBulletImage.raycastTarget = false;
     }
