@@ -11,14 +11,22 @@ public static class PlayerPrefs
     /// <summary>What the player should be told about settings that were lost on opening; null when none were.</summary>
     public static string? RecoveryMessage { get; private set; }
 
+    /// <summary>What was done about a settings file that could not be used on opening.</summary>
+    public static PrefsRecovery Recovery { get; private set; }
+
+    /// <summary>File name the unreadable settings were kept under, when they were.</summary>
+    public static string? RecoveryKeptAs { get; private set; }
+
     /// <summary>The open file, or null in memory.</summary>
     public static string? Path => table.Store.path;
 
     public static void Open(string path)
     {
         table.Dispose();
-        var store = PrefsFile.Open(path, out var message);
+        var store = PrefsFile.Open(path, out var recovery, out var message, out var keptAs);
         RecoveryMessage = message;
+        Recovery = recovery;
+        RecoveryKeptAs = keptAs;
         table = new PrefsTable(store);
     }
 
@@ -27,6 +35,8 @@ public static class PlayerPrefs
     {
         table.Dispose();
         RecoveryMessage = null;
+        Recovery = PrefsRecovery.None;
+        RecoveryKeptAs = null;
         table = new PrefsTable(new MemoryPrefsStore());
     }
 

@@ -9,14 +9,18 @@ public static class PrefsFile
     const int SqliteNotADatabase = 26;
 
     /// <summary>
-    /// The store for the file. When the file cannot be used, <paramref name="recoveryMessage"/> tells the
-    /// player what happened; a store in memory stands in if even a fresh file cannot be made.
+    /// The store for the file. When the file cannot be used, <paramref name="recovery"/> says what was done and
+    /// <paramref name="recoveryMessage"/> describes it; a store in memory stands in if even a fresh file cannot be made.
     /// </summary>
-    public static IPrefsStore Open(string path, out string? recoveryMessage)
+    public static IPrefsStore Open(string path, out PrefsRecovery recovery, out string? recoveryMessage, out string? keptAs)
     {
         recoveryMessage = null;
+        recovery = PrefsRecovery.None;
+        keptAs = null;
         try
         {
+            // SQLite takes an empty file for a new database; ours is never empty once made, so this one lost its settings
+            if (File.Exists(path) && new FileInfo(path).Length == 0) throw new PrefsFormatException("the file is empty");
             return SqlitePrefsStore.Open(path);
         }
         catch (Exception e) when (IsBroken(e))
@@ -27,8 +31,11 @@ public static class PrefsFile
             {
                 Log.Error($"preferences: {path} is unreadable ({e.Message}) and cannot be moved aside: {move.Message}");
                 recoveryMessage = "Your saved settings could not be read and cannot be replaced. Changes will not be kept after you quit.";
+                recovery = PrefsRecovery.InMemory;
                 return new MemoryPrefsStore();
             }
+            keptAs = Path.GetFileName(kept);
+            recovery = PrefsRecovery.Reset;
             Log.Warning($"preferences: {path} is unreadable ({e.Message}); kept as {kept}, starting with fresh settings");
             recoveryMessage = $"Your saved settings could not be read, so they were reset. The old file was kept as {Path.GetFileName(kept)}.";
             try
@@ -39,6 +46,7 @@ public static class PrefsFile
             {
                 Log.Error($"preferences: cannot create {path}: {again.Message}; settings last only this run");
                 recoveryMessage = "Your saved settings could not be read and a new settings file cannot be made. Changes will not be kept after you quit.";
+                recovery = PrefsRecovery.InMemory;
                 return new MemoryPrefsStore();
             }
         }
@@ -47,6 +55,7 @@ public static class PrefsFile
             // locked, read-only or missing folder: the file may be fine, so leave it alone
             Log.Error($"preferences: cannot open {path}: {e.Message}; settings last only this run");
             recoveryMessage = "Your settings file cannot be opened right now. Changes will not be kept after you quit.";
+            recovery = PrefsRecovery.InMemory;
             return new MemoryPrefsStore();
         }
     }

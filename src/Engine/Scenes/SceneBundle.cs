@@ -3,8 +3,9 @@ using System.Text.Json;
 namespace Velmoran.Engine.Scenes;
 
 /// <summary>
-/// An opened map bundle file. Opening registers its scene with the scene manager, so the scene
-/// can then be loaded by name; unloading drops the file data but keeps a scene already built.
+/// An opened map bundle file. Opening registers its scene with the scene manager in the bundles'
+/// own name space: it never shadows a scene shipped with the game, and unloading never removes one.
+/// Unloading drops the file data but keeps a scene already built.
 /// </summary>
 public sealed class SceneBundle
 {
@@ -53,7 +54,7 @@ public sealed class SceneBundle
     internal static SceneBundle Open(string path, BundleFile file)
     {
         var bundle = new SceneBundle(path, file);
-        Runtime.Current.Scenes.Register(file.scene, scene => bundle.BuildInto(scene));
+        Runtime.Current.Scenes.RegisterBundle(file.scene, scene => bundle.BuildInto(scene));
         return bundle;
     }
 
@@ -67,10 +68,13 @@ public sealed class SceneBundle
 
     public BundleFile? Data => data;
 
+    /// <summary>Loads this bundle's scene, even when a shipped scene has the same name.</summary>
+    public AsyncOperation LoadSceneAsync() => Runtime.Current.Scenes.Request(sceneName, immediate: false, fromBundle: true);
+
     /// <summary>Drops the file data; the scene name stays loadable only while the data is held.</summary>
     public void Unload(bool unloadAllLoadedObjects)
     {
         data = null;
-        Runtime.Current.Scenes.Unregister(sceneName);
+        Runtime.Current.Scenes.UnregisterBundle(sceneName);
     }
 }

@@ -4,6 +4,8 @@ namespace Velmoran.Engine.Scenes;
 internal sealed class SceneRegistry
 {
     readonly Dictionary<string, Func<Scene, IEnumerable<float>>> builders = new();
+    // opened bundles: their own name space, so a bundle never stands in for a shipped scene
+    readonly Dictionary<string, Func<Scene, IEnumerable<float>>> bundleBuilders = new();
     readonly List<PendingLoad> pending = new();
     int nextHandle = 1;
     public Scene Active { get; private set; }
@@ -16,6 +18,7 @@ internal sealed class SceneRegistry
         public required string Name;
         public required AsyncOperation Op;
         public required bool Immediate;
+        public required bool FromBundle;
         public int Stage;
         public Scene? Scene;
         public IEnumerator<float>? Steps;
@@ -38,17 +41,23 @@ internal sealed class SceneRegistry
         yield return 1f;
     }
     public void Unregister(string name) => builders.Remove(name);
-    public bool CanLoad(string name) => builders.ContainsKey(name);
+    public void RegisterBundle(string name, Action<Scene> builder) => bundleBuilders[name] = scene => OneStep(builder, scene);
+    public void UnregisterBundle(string name) => bundleBuilders.Remove(name);
+    public bool CanLoad(string name) => builders.ContainsKey(name) || bundleBuilders.ContainsKey(name);
 
+    /// <summary>Loads a shipped scene by name, else an opened bundle's scene of that name.</summary>
     public AsyncOperation Request(string name, bool immediate)
+        => Request(name, immediate, fromBundle: !builders.ContainsKey(name));
+
+    public AsyncOperation Request(string name, bool immediate, bool fromBundle)
     {
         var op = new AsyncOperation();
-        if (!builders.ContainsKey(name))
+        if (!(fromBundle ? bundleBuilders : builders).ContainsKey(name))
         {
             Log.Error($"scene '{name}' is not known");
             return op; // never completes, as a load of an unknown scene never does
         }
-        pending.Add(new PendingLoad { Name = name, Op = op, Immediate = immediate });
+        pending.Add(new PendingLoad { Name = name, Op = op, Immediate = immediate, FromBundle = fromBundle });
         return op;
     }
 
@@ -82,7 +91,12 @@ internal sealed class SceneRegistry
         if (load.Scene == null)
         {
             load.Scene = new Scene(load.Name, nextHandle++) { building = true };
-            load.Steps = builders[load.Name](load.Scene).GetEnumerator();
+            if (!(load.FromBundle ? bundleBuilders : builders).TryGetValue(load.Name, out var build))
+            {
+                Log.Error($"scene '{load.Name}' went away before it was built");
+                build = _ => [1f];
+            }
+            load.Steps = build(load.Scene).GetEnumerator();
         }
         bool more = false;
         Building = load.Scene;

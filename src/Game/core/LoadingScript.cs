@@ -85,7 +85,7 @@ public class LoadingScript : Behaviour
         GraphicsOptions.ApplyStored();
         DATA.SetString("ChatUserId", DATA.FUAD());
         UpdateVol();
-        if (PlayerPrefs.RecoveryMessage != null) DeviceServices.ShowToast(PlayerPrefs.RecoveryMessage);
+        if (PrefsRecoveryText.For(PlayerPrefs.Recovery, PlayerPrefs.RecoveryKeptAs) is { } recovered) DeviceServices.ShowToast(recovered);
     }
 
     /// <summary>Switches to a scene shipped with the game, or to the scene of a bundle file when the name holds the bundle extension.</summary>
@@ -160,7 +160,7 @@ public class LoadingScript : Behaviour
             LoadFailed?.Invoke(BundleName);
             yield break;
         }
-        var load = SceneManager.LoadSceneAsync(bundle.sceneName);
+        var load = bundle.LoadSceneAsync();
         while (!load.isDone)
         {
             ShowPanel(true);

@@ -91,7 +91,8 @@ public sealed class PrefsFileTests : IDisposable
         PlayerPrefs.SetInt("coins", 250);
         using var log = new LogCapture();
 
-        var second = PrefsFile.Open(File, out var message);
+        var second = PrefsFile.Open(File, out var recovery, out var message, out _);
+        Assert.Equal(PrefsRecovery.InMemory, recovery);
 
         Assert.IsType<MemoryPrefsStore>(second);
         Assert.NotNull(message);
@@ -122,6 +123,7 @@ public sealed class PrefsFileTests : IDisposable
         new object[] { "garbage" },
         new object[] { "wrong table" },
         new object[] { "truncated" },
+        new object[] { "empty" },
     };
 
     [Theory]
@@ -135,15 +137,18 @@ public sealed class PrefsFileTests : IDisposable
         PlayerPrefs.Open(File);
 
         Assert.NotNull(PlayerPrefs.RecoveryMessage);
+        Assert.Equal(PrefsRecovery.Reset, PlayerPrefs.Recovery);
         Assert.Single(log.Lines);
         var kept = Directory.GetFiles(dir, "prefs.db.broken-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToArray();
         Assert.Single(kept);
         Assert.Equal(before, System.IO.File.ReadAllBytes(kept[0]));
         Assert.Contains(Path.GetFileName(kept[0]), PlayerPrefs.RecoveryMessage);
+        Assert.Equal(Path.GetFileName(kept[0]), PlayerPrefs.RecoveryKeptAs);
 
         PlayerPrefs.SetInt("after", 1);
         PlayerPrefs.Open(File);
         Assert.Null(PlayerPrefs.RecoveryMessage);
+        Assert.Equal(PrefsRecovery.None, PlayerPrefs.Recovery);
         Assert.Equal(1, PlayerPrefs.GetInt("after"));
     }
 
@@ -162,6 +167,11 @@ public sealed class PrefsFileTests : IDisposable
                     c.CommandText = "CREATE TABLE prefs (name TEXT, amount INTEGER); INSERT INTO prefs VALUES ('a', 1)";
                     c.ExecuteNonQuery();
                 }
+                break;
+            case "empty":
+                using (var store = SqlitePrefsStore.Open(File)) store.Set("Bank", "string", "15000");
+                foreach (var side in new[] { "-wal", "-shm" }) System.IO.File.Delete(File + side);
+                System.IO.File.WriteAllBytes(File, []);
                 break;
             case "truncated":
                 using (var store = SqlitePrefsStore.Open(File))
@@ -183,6 +193,7 @@ public sealed class PrefsFileTests : IDisposable
         PlayerPrefs.Open(Path.Combine(blocker, "prefs.db"));
 
         Assert.NotNull(PlayerPrefs.RecoveryMessage);
+        Assert.Equal(PrefsRecovery.InMemory, PlayerPrefs.Recovery);
         Assert.Null(PlayerPrefs.Path);
         Assert.Equal("x", System.IO.File.ReadAllText(blocker));
         Assert.Single(log.Lines);

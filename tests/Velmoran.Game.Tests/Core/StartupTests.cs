@@ -32,6 +32,28 @@ public class StartupTests
     }
 
     [Fact]
+    public void An_empty_settings_file_is_kept_aside_and_the_player_is_told_in_Persian()
+    {
+        using var g = new GameFixture(start: false);
+        File.WriteAllBytes(Path.Combine(g.DataDir, GameBoot.PrefsFileName), []);
+        var lines = new List<string>();
+        var saved = Log.Sink;
+        Log.Sink = line => { lock (lines) lines.Add(line); };
+        try
+        {
+            g.Start();
+            Assert.True(g.RunUntilScene("Garage", 8f));
+        }
+        finally { Log.Sink = saved; }
+
+        var kept = Assert.Single(Directory.GetFiles(g.DataDir, GameBoot.PrefsFileName + ".broken-*"));
+        Assert.Empty(File.ReadAllBytes(kept));
+        var toast = Assert.Single(lines, l => l.StartsWith("toast: ", StringComparison.Ordinal));
+        Assert.Equal("toast: " + string.Format(PrefsRecoveryText.Reset, Path.GetFileName(kept)), toast);
+        Assert.Contains("تنظیمات", toast);
+    }
+
+    [Fact]
     public void Defaults_are_written_in_their_order_ending_with_FirstInit()
     {
         var keys = LoadingScript.FirstRunKeys.ToList();
