@@ -25,6 +25,11 @@ public class GarageLayoutTests : IDisposable
         { "chat", new[] { "Open" } },
         { "360° view", new[] { "GoToAroundCarPos" } },
         { "tuning", new[] { "CustomizeVehicle" } },
+        { "avatar", new[] { "GoToPlayerCustomPos" } },
+        { "news", new[] { "OpenNews" } },
+        { "maps", new[] { "OpenMaps" } },
+        { "contact", new[] { "OpenContact" } },
+        { "settings", new[] { "SettingsButton" } },
     };
 
     [Theory]
@@ -71,7 +76,10 @@ public class GarageLayoutTests : IDisposable
         // a control wholly under an open window waits there; one half under it is a fault
         var windows = OpenWindows.Select(GameObject.Find).Where(p => p != null).Select(p => (go: p!, r: RectTransform.Of(p!).GetScreenRect())).ToList();
         var hidden = shown.Where(s => windows.Any(p => !s.go.transform.IsChildOf(p.go.transform) && Inside(s.r, p.r))).ToList();
-        var all = panels.Concat(shown.Except(hidden)).ToList();
+        // a modal dims the whole window: only what is on it counts
+        var modal = TopBackdrop(screen);
+        if (modal != null) hidden.AddRange(shown.Where(s => !s.go.transform.IsChildOf(modal.transform)));
+        var all = panels.Where(p => modal == null || p.go.transform.IsChildOf(modal.transform)).Concat(shown.Except(hidden)).ToList();
         for (int i = 0; i < all.Count; i++)
             for (int j = i + 1; j < all.Count; j++)
             {
@@ -81,6 +89,35 @@ public class GarageLayoutTests : IDisposable
                 if (Overlap(ra, rb)) problems.Add($"{Path(a)} {ra} overlaps {Path(b)} {rb}");
             }
         return problems;
+    }
+
+    /// <summary>The last drawn full-window picture that takes the pointer: the backdrop of an open modal.</summary>
+    static GameObject? TopBackdrop(Rect screen)
+    {
+        GameObject? top = null;
+        foreach (var img in Component.FindObjectsOfType<Image>())
+        {
+            var go = img.gameObject;
+            if (!go.activeInHierarchy || !img.enabled || !img.raycastTarget || go.GetComponent<Canvas>() != null) continue;
+            if (!Inside(screen, RectTransform.Of(go).GetScreenRect())) continue;
+            if (top == null || DrawnAfter(go, top)) top = go;
+        }
+        return top;
+    }
+
+    static bool DrawnAfter(GameObject a, GameObject b) => Compare(Path(a.transform), Path(b.transform)) > 0;
+
+    static List<int> Path(Transform t)
+    {
+        var path = new List<int>();
+        for (; t != null; t = t.parent) path.Insert(0, t.GetSiblingIndex());
+        return path;
+    }
+
+    static int Compare(List<int> a, List<int> b)
+    {
+        for (int i = 0; i < Math.Min(a.Count, b.Count); i++) if (a[i] != b[i]) return a[i].CompareTo(b[i]);
+        return a.Count.CompareTo(b.Count);
     }
 
     static GameObject? ClippingParent(GameObject go)
