@@ -62,6 +62,8 @@ public static class EngineBenchmark
 
         w.WriteLine("== garage: creating the catalogue, changing cars");
         GarageBenchmark.Run(w);
+        w.WriteLine("== tuning shop: outfit colour panel on the durable store");
+        TuningShopBenchmark.Run(w, dataDir);
         w.WriteLine("== car catalogue");
         Velmoran.Game.Content.Cars.CarCatalogBenchmark.Run(w);
         return 0;

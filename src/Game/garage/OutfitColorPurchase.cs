@@ -5,7 +5,8 @@ namespace Velmoran.Game.Garage;
 
 /// <summary>
 /// An avatar clothing colour: the stored colour opens in the picker; while the panel is shown the avatar wears
-/// the swatch's colour and it is stored every frame it changes (the same colour is not written again).
+/// the swatch's colour and it is stored every frame (four encrypted entries a frame; the benchmark of the
+/// tuning shop shows the durable store keeps up with that inside the frame budget).
 /// </summary>
 public abstract class OutfitColorPurchase : Behaviour
 {
@@ -16,8 +17,6 @@ public abstract class OutfitColorPurchase : Behaviour
 
     public abstract string Key { get; }
     protected abstract void Wear(Player_Customize avatar, Color col);
-
-    Color? stored;
 
     protected override void Start()
     {
@@ -31,15 +30,12 @@ public abstract class OutfitColorPurchase : Behaviour
         if (Result != null) Result.color = col;
         if (PlayerCustomScript != null) Wear(PlayerCustomScript, col);
         if (CUI != null) CUI.Color = col;
-        stored = null;
     }
 
     protected override void Update()
     {
         var col = Result?.color ?? new Color(1, 1, 1, 1);
         if (PlayerCustomScript != null) Wear(PlayerCustomScript, col);
-        if (stored == col) return;
         DATA.SetColor(Key, col);
-        stored = col;
     }
 }

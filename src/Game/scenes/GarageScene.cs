@@ -1,6 +1,7 @@
 using Velmoran.Engine.Audio;
 using Velmoran.Engine.UI;
 using Velmoran.Game.City;
+using Velmoran.Game.Content.Audio;
 using Velmoran.Game.Content.Cars;
 using Velmoran.Game.Core;
 using Velmoran.Game.Garage;

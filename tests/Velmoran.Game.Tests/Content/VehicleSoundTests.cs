@@ -4,7 +4,7 @@ using Velmoran.Game.Content.Audio;
 
 namespace Velmoran.Game.Tests.CarContent;
 
-/// <summary>The synthesised horns and sirens: as many as the shop offers, audible, in range and each its own sound.</summary>
+/// <summary>The synthesised horns, sirens and garage sounds: as many as the shop offers, audible, in range and each its own sound.</summary>
 public class VehicleSoundTests
 {
     public VehicleSoundTests()
@@ -54,9 +54,14 @@ public class VehicleSoundTests
 
     static float Distance(float[] a, float[] b) => 1f - a.Zip(b, (x, y) => x * y).Sum();
 
-    public static TheoryData<string> Sets => new() { "horns", "sirens" };
+    public static TheoryData<string> Sets => new() { "horns", "sirens", "garage" };
 
-    static AudioClip[] Clips(string set) => set == "horns" ? HornSounds.All : SirenSounds.All;
+    static AudioClip[] Clips(string set) => set switch
+    {
+        "horns" => HornSounds.All,
+        "sirens" => SirenSounds.All,
+        _ => new[] { GarageSounds.Click, GarageSounds.SprayBody, GarageSounds.SprayRim, GarageSounds.ChangeRing, GarageSounds.Fixer, GarageSounds.Decal },
+    };
 
     [Fact]
     public void The_shop_has_a_clip_for_every_option()
@@ -78,7 +83,7 @@ public class VehicleSoundTests
             Assert.All(s, x => Assert.InRange(x, -1f, 1f));
             if (set == "sirens" && i == 0) Assert.All(s, x => Assert.Equal(0f, x));
             else Assert.True(Rms(s) > 0.05f, $"{set} {i} is too quiet ({Rms(s)})");
-            Assert.InRange(clips[i].length, 0.25f, 10f);
+            Assert.InRange(clips[i].length, 0.05f, 10f);
         }
     }
 

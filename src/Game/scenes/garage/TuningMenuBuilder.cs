@@ -48,9 +48,9 @@ public static class TuningMenuBuilder
         var pager = row.gameObject.AddComponent<RowPager>();
         pager.Scroll = scroll;
         pager.NextPage = GarageUi.IconButton(row.transform, "NextCategories", GarageIcons.ChevronLeft, new Vector2(0f, 0.5f), new Vector2(64, 176),
-            new Vector2(18, 0), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.4f, 22f);
+            new Vector2(18, 0), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.75f, 22f);
         pager.PrevPage = GarageUi.IconButton(row.transform, "PrevCategories", GarageIcons.ChevronRight, new Vector2(1f, 0.5f), new Vector2(64, 176),
-            new Vector2(-18, 0), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.4f, 22f);
+            new Vector2(-18, 0), GarageTheme.Neutral, GarageTheme.NeutralDark, 0.75f, 22f);
         TuningPanelsBuilder.Build(t, ctx);
 
         var mark = UiKit.Stretched(content.transform, "OpenMark", -5, -5, -5, -5);

@@ -1,8 +1,8 @@
 using Velmoran.Engine.Audio;
 
-namespace Velmoran.Game.Garage;
+namespace Velmoran.Game.Content.Audio;
 
-/// <summary>The garage's short effect sounds, synthesised once per process.</summary>
+/// <summary>The garage's short effect sounds, synthesised once per process: the click and the shop's purchase sounds.</summary>
 public static class GarageSounds
 {
     const int Rate = 22050;
@@ -12,10 +12,17 @@ public static class GarageSounds
     public static AudioClip Click => click ??= Make("ButtonClick", 0.09f, (t, n) =>
         Tick(t, 0f, 2400f, 90f) * 0.55f + Tick(t, 0.012f, 1300f, 60f) * 0.35f + n * Envelope(t, 0f, 160f) * 0.08f);
 
-    /// <summary>A spray can hiss that swells and fades.</summary>
-    public static AudioClip SprayBody => sprayBody ??= Make("SprayBody", 0.9f, (t, n) => n * Swell(t, 0.9f) * 0.35f);
+    /// <summary>A spray can shaken (two rattles of its ball), then a long even hiss for the whole body.</summary>
+    public static AudioClip SprayBody => sprayBody ??= Make("SprayBody", 1.3f, (t, n) =>
+        Tick(t, 0f, 3100f, 70f) * 0.4f + Tick(t, 0.13f, 2900f, 70f) * 0.4f
+        + n * Swell(t - 0.3f, 1f) * 0.38f);
 
-    public static AudioClip SprayRim => sprayRim ??= Make("SprayRim", 0.5f, (t, n) => n * Swell(t, 0.5f) * 0.3f);
+    /// <summary>Two short bright bursts of spray, one per side of a rim.</summary>
+    public static AudioClip SprayRim => sprayRim ??= Make("SprayRim", 0.62f, (t, n) =>
+    {
+        float hiss = n - Smooth(t);
+        return hiss * (Swell(t, 0.24f) + Swell(t - 0.34f, 0.24f)) * 0.5f;
+    });
 
     /// <summary>Four quick ratchet clicks.</summary>
     public static AudioClip ChangeRing => ratchet ??= Make("ChangeRing", 0.45f, (t, n) =>
@@ -32,7 +39,7 @@ public static class GarageSounds
 
     /// <summary>A sticker being smoothed on: a short rising rub.</summary>
     public static AudioClip Decal => peel ??= Make("Decal", 0.35f, (t, n) =>
-        n * MathF.Sin(MathF.PI * t / 0.35f) * (0.15f + 0.2f * MathF.Sin(2 * MathF.PI * 30f * t)));
+        n * MathF.Sin(MathF.PI * t / 0.35f) * (0.24f + 0.26f * MathF.Sin(2 * MathF.PI * 30f * t)));
 
     static float Tick(float t, float start, float freq, float decay)
     {
@@ -46,7 +53,10 @@ public static class GarageSounds
         return u < 0 ? 0f : MathF.Exp(-u * decay);
     }
 
-    static float Swell(float t, float length) => MathF.Min(1f, t * 12f) * MathF.Min(1f, (length - t) * 6f);
+    static float Swell(float t, float length) => t < 0 || t > length ? 0f : MathF.Min(1f, t * 12f) * MathF.Min(1f, (length - t) * 6f);
+
+    // a slow wobble taken off the noise leaves its brighter part
+    static float Smooth(float t) => 0.3f * MathF.Sin(2 * MathF.PI * 180f * t);
 
     static AudioClip Make(string name, float seconds, Func<float, float, float> wave)
     {
