@@ -57,7 +57,7 @@ public class SkidMarks : Behaviour
         mesh.triangles = tris;
         var r = gameObject.AddComponent<MeshRenderer>();
         r.mesh = mesh;
-        r.material = new Material("Transparent") { color = new Color(0.05f, 0.05f, 0.05f, 0.75f), name = "SkidMark" };
+        r.material = new Material("Transparent") { color = new Color(0.07f, 0.07f, 0.07f, 0.6f), name = "SkidMark" };
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Velmoran.Engine.Audio;
 using Velmoran.Engine.Physics;
 using Velmoran.Engine.Rendering;
 using Velmoran.Game.Garage;
@@ -134,6 +135,7 @@ public class VehicleController : Behaviour
     VehicleEngine? engine;
     VehicleGearbox? gearbox;
     VehicleDamage? damage;
+    EngineSound? sound;
     float steerAngleNow, blinkClock, flameClock;
     Quaternion steeringRest = Quaternion.Identity;
 
@@ -303,6 +305,7 @@ public class VehicleController : Behaviour
         engine = new VehicleEngine(maxspeed, mass, wheelRadius);
         gearbox = new VehicleGearbox(engine, maxspeed, wheelRadius);
         damage = new VehicleDamage(this);
+        sound = new EngineSound(gameObject, Core.DATA.GetFloat("EffectVol"), spatial: !CompareTag("Player"));
         ApplyWheelPose();
     }
 
@@ -463,7 +466,11 @@ public class VehicleController : Behaviour
         foreach (var w in wheels) w.UpdatePose(Time.deltaTime);
         if (SteeringWheel != null) SteeringWheel.localRotation = steeringRest * Mathf.Euler(0f, 0f, -steerAngleNow * steeringWheelAngleMultiplier);
         if (repairNow) damage?.Repair(Time.deltaTime);
+        sound?.Update(engineRunning, engineRPM, engine!.maxRPM, canControl ? throttleInput : 0f);
     }
+
+    /// <summary>The engine note's audio source; null in the garage.</summary>
+    public AudioSource? EngineAudio => sound?.Source;
 
     protected override void OnCollisionEnter(Collision collision) => damage?.Impact(collision);
 
@@ -473,7 +480,7 @@ public class VehicleController : Behaviour
     protected override Component CloneComponent()
     {
         var copy = (VehicleController)base.CloneComponent();
-        copy.body = null; copy.wheels = null; copy.engine = null; copy.gearbox = null; copy.damage = null;
+        copy.body = null; copy.wheels = null; copy.engine = null; copy.gearbox = null; copy.damage = null; copy.sound = null;
         return copy;
     }
 
