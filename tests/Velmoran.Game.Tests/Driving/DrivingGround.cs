@@ -29,6 +29,8 @@ public sealed class DrivingGround : IDisposable
         PlayerPrefs.UseMemory();
         VehicleSettings.Reset();
         Input.UseSource(Keys);
+        // presses come from the tests alone, so a held press stays held between frames
+        EventSystem.pointerSource = null;
         UiScreen.Set(1280, 720);
         DATA.SetInt("Bank", 15000);
         DATA.SetFloat("NosCharge", 1f);
@@ -80,6 +82,10 @@ public sealed class DrivingGround : IDisposable
         go.AddComponent<BoxCollider>().size = size;
         return go;
     }
+
+    public void Click(string name) => Assert.True(UiDriver.Click(Find(name), out var why), why);
+    public void Down(string name) => Assert.True(UiDriver.PointerDown(Find(name), out var why), why);
+    public void Up(string name) => Assert.True(UiDriver.PointerUp(Find(name), out var why), why);
 
     public GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
 

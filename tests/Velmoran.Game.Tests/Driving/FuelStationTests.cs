@@ -40,13 +40,13 @@ public class FuelStationTests
         Assert.True(pomp.BeforeTurnOffCar!.activeSelf);
         Assert.False(pomp.AfterTurnOffCar!.activeSelf);
 
-        Assert.True(UiDriver.Click(g.Find("TurnOffButton")));
+        g.Click("TurnOffButton");
         g.Seconds(0.1f);
         Assert.False(g.Car.engineRunning);
         Assert.True(pomp.AfterTurnOffCar.activeSelf);
         Assert.False(pomp.BeforeTurnOffCar.activeSelf);
 
-        Assert.True(UiDriver.Click(g.Find("NazelButton")));
+        g.Click("NazelButton");
         Assert.Equal(100f, g.Car.fuel);
         Assert.Equal(15000 - 1500, DATA.GetInt("Bank"));
         g.Seconds(0.1f);
@@ -64,9 +64,9 @@ public class FuelStationTests
         using var g = Ground(bank: 1499);
         DriveInAndStop(g);
         g.Car.fuel = 20f;
-        UiDriver.Click(g.Find("TurnOffButton"));
+        g.Click("TurnOffButton");
         g.Seconds(0.1f);
-        Assert.True(UiDriver.Click(g.Find("NazelButton")));
+        g.Click("NazelButton");
         Assert.True(g.Find("NotEnoughMoney").activeSelf);
         Assert.Equal(1499, DATA.GetInt("Bank"));
         Assert.Equal(20f, g.Car.fuel);
@@ -74,7 +74,7 @@ public class FuelStationTests
         Assert.True(pomp.PompBenzinPanel!.activeSelf);
         Assert.False(g.Car.canControl);
 
-        Assert.True(UiDriver.Click(g.Find("ClosePanel")));
+        g.Click("ClosePanel");
         g.Seconds(0.1f);
         Assert.False(pomp.PompBenzinPanel.activeSelf);
         Assert.True(g.Car.canControl);
@@ -104,7 +104,7 @@ public class FuelStationTests
     {
         using var g = Ground();
         DriveInAndStop(g);
-        UiDriver.Click(g.Find("ClosePanel"));
+        g.Click("ClosePanel");
         g.Seconds(0.1f);
         Assert.True(g.Car.canControl);
         g.Screen.Pause.PauseGame();

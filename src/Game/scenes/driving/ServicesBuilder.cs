@@ -79,10 +79,10 @@ public static class ServicesBuilder
         return fix;
     }
 
-    /// <summary>The one-time hint about finding the car, a card that does not cover the road.</summary>
+    /// <summary>The one-time hint about finding the car, a card beside the road under every panel.</summary>
     public static HintForVehicleLoaction Hint(DrivingScreen screen)
     {
-        var card = GarageUi.Panel(screen.Dialogs, "HintPanel", new Vector2(0f, 0f), new Vector2(640, 230), new Vector2(30, 200), 28);
+        var card = GarageUi.Panel(screen.Canvas, "HintPanel", new Vector2(0f, 0f), new Vector2(640, 230), new Vector2(30, 200), 28);
         var c = card.transform;
         GarageUi.Label(c, "Title", "راهنما", 32, new Vector2(1f, 0f), new Vector2(400, 50), new Vector2(-28, 16), TextAnchor.MiddleRight, bold: true,
             color: GarageTheme.Accent);
@@ -94,6 +94,8 @@ public static class ServicesBuilder
         hint.HintPanel = card.gameObject;
         ok.onClick.AddListener(hint.OkIAgree);
         BackKeyPanel.Mark(card.gameObject, hint.OkIAgree);
+        // under the panels and dialogs, so a panel opened meanwhile is never covered by it
+        card.transform.SetSiblingIndex(screen.Dialogs.GetSiblingIndex());
         card.gameObject.SetActive(false);
         return hint;
     }
