@@ -49,7 +49,8 @@ public static class CityScene
         batch.Flush(root);
 
         var (outMap, startPos) = OutOfMap(plan, root);
-        MapScaffold.Build(plan.Spawn, plan.SpawnYaw, isMapBundle: false);
+        var screen = MapScaffold.Build(plan.Spawn, plan.SpawnYaw, isMapBundle: false);
+        Driving.ServicesBuilder.Attach(screen, fuel!, repair!);
         CityLayout.Set(plan, GameObject.Find("SpawnPoint")?.transform, fuel!.transform, repair!.transform, outMap.transform, startPos);
     }
 

@@ -87,6 +87,17 @@ public sealed class DrivingGround : IDisposable
     public void Down(string name) => Assert.True(UiDriver.PointerDown(Find(name), out var why), why);
     public void Up(string name) => Assert.True(UiDriver.PointerUp(Find(name), out var why), why);
 
+    /// <summary>A trigger zone, as a map gives one to a service.</summary>
+    public static GameObject Zone(string name, Vector3 centre, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.transform.position = centre;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = true;
+        return go;
+    }
+
     public GameObject Find(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
 
     public void Dispose()

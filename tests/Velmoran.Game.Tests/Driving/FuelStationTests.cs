@@ -13,9 +13,7 @@ public class FuelStationTests
 
     DrivingGround Ground(int bank = 15000) => new(() => DATA.SetInt("Bank", bank), screen =>
     {
-        var site = new GameObject("PompBenzinZone").transform;
-        site.position = new Vector3(0, 0, 30);
-        pomp = ServicesBuilder.FuelStation(screen, site, new Vector3(8, 4, 12));
+        pomp = ServicesBuilder.FuelStation(screen, DrivingGround.Zone("PompBenzinZone", new Vector3(0, 1.2f, 30), new Vector3(8, 2.4f, 12)));
     });
 
     /// <summary>Drives into the zone and brakes there until the station holds the car.</summary>

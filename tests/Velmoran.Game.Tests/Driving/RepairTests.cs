@@ -11,9 +11,7 @@ public class RepairTests
 
     DrivingGround Ground(int bank = 15000) => new(() => DATA.SetInt("Bank", bank), screen =>
     {
-        var site = new GameObject("RepairPoint").transform;
-        site.position = new Vector3(0, 0, 8);
-        fix = ServicesBuilder.RepairPoint(screen, site, new Vector3(12, 4, 30));
+        fix = ServicesBuilder.RepairPoint(screen, DrivingGround.Zone("RepairPoint", new Vector3(0, 1.2f, 8), new Vector3(12, 2.4f, 30)));
     });
 
     /// <summary>After the services' car lookup, a body worn as a few hard knocks leave it.</summary>

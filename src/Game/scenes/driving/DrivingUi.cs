@@ -15,6 +15,7 @@ public static class DrivingUi
     public static Button Gadget(Transform parent, string name, Sprite icon, string label, float size = 104f)
     {
         var b = GarageUi.IconButton(parent, name, icon, new Vector2(1f, 0f), new Vector2(size, size), Vector2.Zero, Glass, GlassDark, 0.54f);
+        Flat(b.gameObject);
         var t = GarageUi.Label(b.transform, "Label", label, 22, new Vector2(0.5f, 1f), new Vector2(size + 44, 38), new Vector2(0, 42), bold: true);
         t.gameObject.AddComponent<Shadow>().effectDistance = new Vector2(0, 2);
         return b;
@@ -29,13 +30,21 @@ public static class DrivingUi
         UiKit.Gradient(img, top, bottom);
         img.outlineColor = new Color(1, 1, 1, 0.25f);
         img.outlineWidth = 2f;
-        GarageUi.Drop(go, 6f);
         float iconSize = MathF.Min(size.X, size.Y) * (label.Length > 0 ? 0.46f : 0.58f);
         var iconOffset = label.Length > 0 ? new Vector2(0, -size.Y * 0.1f) : Vector2.Zero;
         GarageUi.Icon(go.transform, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(iconSize, iconSize), iconOffset);
         if (label.Length > 0)
             GarageUi.Label(go.transform, "Label", label, 26, new Vector2(0.5f, 1f), new Vector2(size.X - 10, 40), new Vector2(0, -12), bold: true);
         return go.AddComponent<T>();
+    }
+
+    /// <summary>
+    /// Takes the drop shadow off a control that stays on screen while driving: over a moving scene it adds little
+    /// and every shaded pixel is drawn twice.
+    /// </summary>
+    public static void Flat(GameObject go)
+    {
+        foreach (var s in go.GetComponents<Shadow>()) Component.Destroy(s);
     }
 
     /// <summary>A glass panel with a title row (picture on the right, right to left) and a close button on the left.</summary>

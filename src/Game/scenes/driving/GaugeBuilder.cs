@@ -28,7 +28,6 @@ public static class GaugeBuilder
         back.outlineColor = new Color(1, 1, 1, 0.16f);
         back.outlineWidth = 3f;
         back.raycastTarget = false;
-        GarageUi.Drop(dial, 8f);
 
         dash.rpmSegments = RevRing(dial.transform);
         var face = GarageUi.Icon(dial.transform, "DialFace", Face(dialTop), new Vector2(0.5f, 0.5f), new Vector2(DialSize - 70, DialSize - 70), Vector2.Zero);
@@ -121,6 +120,7 @@ public static class GaugeBuilder
     {
         var box = GarageUi.Panel(parent, name, anchor, new Vector2(210, 96), offset, 22);
         box.raycastTarget = false;
+        DrivingUi.Flat(box.gameObject);
         GarageUi.Icon(box.transform, "Icon", icon, new Vector2(1f, 0f), new Vector2(40, 40), new Vector2(-12, 10), fill);
         GarageUi.Label(box.transform, "Label", label, 24, new Vector2(1f, 0f), new Vector2(130, 40), new Vector2(-58, 10), TextAnchor.MiddleRight,
             bold: true);

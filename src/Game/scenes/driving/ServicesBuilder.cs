@@ -6,18 +6,25 @@ using Velmoran.Game.Scenes.Garage;
 namespace Velmoran.Game.Scenes.Driving;
 
 /// <summary>
-/// The city services on their sites: the fuel station's zone with its panel, and the repair point's zone with
-/// the repair button and its confirmation and cover. The panels sit on the driving screen's dialog layer.
+/// The city services on their sites, trigger zones the map provides: the fuel station with its panel, and the
+/// repair point with the repair button it shows and its confirmation and cover. The panels sit on the driving
+/// screen's dialog layer.
 /// </summary>
 public static class ServicesBuilder
 {
     /// <summary>The price of a full tank.</summary>
     public const string FuelPrice = "1,500";
 
-    /// <summary>The fuel station's trigger zone at a site (its position and heading), with the panel.</summary>
-    public static PompBenzin FuelStation(DrivingScreen screen, Transform site, Vector3 zoneSize)
+    /// <summary>Both services of a map on their zones.</summary>
+    public static void Attach(DrivingScreen screen, GameObject fuelZone, GameObject repairZone)
     {
-        var zone = Zone("PompBenzin", site, zoneSize);
+        FuelStation(screen, fuelZone);
+        RepairPoint(screen, repairZone);
+    }
+
+    /// <summary>The fuel station on its trigger zone, with the panel.</summary>
+    public static PompBenzin FuelStation(DrivingScreen screen, GameObject zone)
+    {
         var pomp = zone.AddComponent<PompBenzin>();
 
         var (box, close) = DrivingUi.Dialog(screen.Dialogs, "PompBenzinPanel", DrivingIcons.Fuel, "پمپ بنزین", new Vector2(940, 520), veil: false);
@@ -45,10 +52,9 @@ public static class ServicesBuilder
         return pomp;
     }
 
-    /// <summary>The repair point's zone at a site, the repair button it shows, and the confirmation with its cover.</summary>
-    public static FixCar RepairPoint(DrivingScreen screen, Transform site, Vector3 zoneSize)
+    /// <summary>The repair point on its trigger zone: the repair button it shows, and the confirmation with its cover.</summary>
+    public static FixCar RepairPoint(DrivingScreen screen, GameObject zone)
     {
-        var zone = Zone("FixCarZone", site, zoneSize);
         var fixButton = GarageUi.Wide(screen.Canvas, "FixButton", DrivingIcons.Wrench, "تعمیر ماشین", new Vector2(0.5f, 0f), new Vector2(380, 110),
             new Vector2(0, 200), DrivingUi.Green, DrivingUi.GreenDark, 36);
         zone.AddComponent<FixCarZone>().FixButton = fixButton.gameObject;
@@ -98,15 +104,5 @@ public static class ServicesBuilder
         card.transform.SetSiblingIndex(screen.Dialogs.GetSiblingIndex());
         card.gameObject.SetActive(false);
         return hint;
-    }
-
-    static GameObject Zone(string name, Transform site, Vector3 size)
-    {
-        var zone = new GameObject(name);
-        zone.transform.SetPositionAndRotation(site.position + new Vector3(0, size.Y * 0.5f, 0), site.rotation);
-        var box = zone.AddComponent<BoxCollider>();
-        box.size = size;
-        box.isTrigger = true;
-        return zone;
     }
 }
