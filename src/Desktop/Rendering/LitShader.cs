@@ -129,6 +129,7 @@ uniform vec4 baseColor;
 uniform vec3 emission;
 uniform vec4 envColor;
 uniform float gloss;
+uniform float cabin;
 uniform int unlit;
 uniform int opaque;
 uniform int detail;
@@ -176,6 +177,14 @@ void main()
         vec3 spec = vec3(0.0);
         vec3 l = -sunDir;
         float nl = dot(n, l);
+        // a cabin under its roof: an even fill, brighter on faces turned up, and no sun or lamps
+        if (cabin > 0.0)
+        {
+            diffuse = vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
+            spec = vec3(cabin * 0.12 * specScale * pow(max(dot(n, v), 0.0), shininess * 0.5));
+        }
+        else
+        {
         if (nl > 0.0)
         {
             diffuse += sunColor * nl;
@@ -197,6 +206,7 @@ void main()
                 diffuse += lightColor[i].rgb * att * ln;
                 if (specScale > 0.0) spec += lightColor[i].rgb * att * pow(max(dot(n, normalize(dir + v)), 0.0), shininess) * specScale;
             }
+        }
         }
         col = base.rgb * diffuse + spec + emission;
         if (envColor.a > 0.0)
@@ -222,7 +232,7 @@ void main()
     public const int MaxVertexLights = 4;
 
     public readonly RL.Shader shader;
-    readonly int locBase, locEmission, locEnv, locGloss, locUnlit, locOpaque, locUvST, locViewPos, locSunDir, locSunColor,
+    readonly int locBase, locEmission, locEnv, locGloss, locCabin, locUnlit, locOpaque, locUvST, locViewPos, locSunDir, locSunColor,
         locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir, locFogColor, locFogParams,
         locBaked, locDetail, locVLightCount, locVLightPos, locVLightColor, locVLightDir;
     readonly float[] lightPos = new float[MaxLights * 4], lightColor = new float[MaxLights * 4], lightDir = new float[MaxLights * 4];
@@ -242,7 +252,7 @@ void main()
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
         if (instanced) shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         int L(string name) => Raylib.GetShaderLocation(shader, name);
-        locBase = L("baseColor"); locEmission = L("emission"); locEnv = L("envColor"); locGloss = L("gloss"); locUnlit = L("unlit"); locOpaque = L("opaque");
+        locBase = L("baseColor"); locEmission = L("emission"); locEnv = L("envColor"); locGloss = L("gloss"); locCabin = L("cabin"); locUnlit = L("unlit"); locOpaque = L("opaque");
         locUvST = L("uvST"); locViewPos = L("viewPos"); locSunDir = L("sunDir"); locSunColor = L("sunColor");
         locAmbSky = L("ambientSky"); locAmbGround = L("ambientGround"); locLightCount = L("lightCount");
         locLightPos = L("lightPos"); locLightColor = L("lightColor"); locLightDir = L("lightDir");
@@ -336,6 +346,7 @@ void main()
         var env = s.reflection;
         Set(locEnv, new Vector4(env.r, env.g, env.b, env.a * envScale));
         Set(locGloss, s.glossiness);
+        Set(locCabin, s.cabinLight);
         Set(locUnlit, unlit || s.unlit ? 1 : 0);
         Set(locOpaque, s.transparent ? 0 : 1);
         Set(locUvST, s.textureST);

@@ -12,6 +12,11 @@ public readonly struct MaterialSurface
     /// <summary>Environment colour the surface brightens toward at grazing angles; alpha is the strength.</summary>
     public readonly Color reflection;
     public readonly float glossiness;
+    /// <summary>
+    /// "_CabinLight": a car's cabin, sheltered by its roof, is lit by an even fill of this strength instead of the
+    /// scene's sun and lamps, so its materials read as their own colours (0: lit as usual).
+    /// </summary>
+    public readonly float cabinLight;
     public readonly bool transparent, additive, unlit, doubleSided;
     public readonly int queue;
 
@@ -33,6 +38,8 @@ public readonly struct MaterialSurface
         };
         reflection = new Color(env.r, env.g, env.b, Math.Clamp(strength, 0f, 1f));
         glossiness = Math.Clamp(m.GetFloat("_Glossiness", map != null ? 0.6f : 0.15f), 0f, 1f);
+        float cabin = m.GetFloat("_CabinLight", 0f);
+        cabinLight = float.IsFinite(cabin) ? Math.Clamp(cabin, 0f, 2f) : 0f;
         string s = m.shader;
         additive = s.Contains("Additive", StringComparison.OrdinalIgnoreCase);
         transparent = m.IsTransparent;

@@ -81,4 +81,39 @@ public class GarageWindowTests
         Assert.True(buttonScreen > 500, $"{buttonScreen} orange pixels of the camera button on screen");
         Assert.True(buttonPhoto < 50, $"{buttonPhoto} orange pixels where the button was");
     }
+
+    static bool Grey(Color c) => c.r is > 0.33f and < 0.68f && MathF.Abs(c.r - c.g) < 0.06f && MathF.Abs(c.r - c.b) < 0.08f;
+    static bool Blown(Color c) => c.r > 0.9f && c.g > 0.9f && c.b > 0.9f;
+    static bool Black(Color c) => c.r + c.g + c.b < 0.12f;
+    static bool FlameLit(Color c) => c.r > 0.85f && c.g > 0.4f && c.r - c.b > 0.25f;
+
+    /// <summary>The supercar's driver's seat and, from behind, its flame: the scripted run holds the flame button with down until up.</summary>
+    [Fact]
+    public void The_supercar_cabin_reads_in_its_own_colours_and_its_flame_shows_from_behind()
+    {
+        var dir = GameProcess.TempDir();
+        var shots = Path.Combine(dir, "shots");
+        var script = Path.Combine(dir, "seat.txt");
+        File.WriteAllText(script, string.Join("\n",
+            "waitfor CarShop 60", "wait 1", "click CarShop", "wait 0.6", "scrollto Car_25", "click Car_25", "wait 1.5",
+            "click GoToAroundCarPosFromBoongah", "waitfor GoToBehindCar 10", "click GoToBehindCar", "wait 1.5",
+            $"screenshot {shots}/cold.png", "down PreviewFlame", "wait 0.4", $"screenshot {shots}/flame.png", "up PreviewFlame",
+            "click GoToInteriorCarPos", "wait 2.5", $"screenshot {shots}/seat.png") + "\n");
+        var r = GameProcess.Run(new[] { "--data-dir", dir, "--script", script }, window: true, timeoutSeconds: 180);
+        Assert.True(r.ExitCode == 0, r.Stderr);
+
+        // the default dashboard (0.5 grey) fills the lower middle of the seat view: grey, not blown out to white
+        var seat = Load(Path.Combine(shots, "seat.png"));
+        int grey = Count(seat, 320, 440, 1280, 700, Grey), blown = Count(seat, 320, 440, 1280, 700, Blown);
+        Assert.True(grey > 12000, $"only {grey} grey dashboard pixels");
+        Assert.True(blown < 800, $"{blown} blown-out white pixels on the dashboard");
+        // no black wedge over the top left
+        int black = Count(seat, 0, 0, 427, 240, Black);
+        Assert.True(black < 2000, $"{black} black pixels in the top-left third");
+
+        // from behind, the flame adds a bright orange-yellow glow at the tail
+        int cold = Count(Load(Path.Combine(shots, "cold.png")), 520, 380, 760, 520, FlameLit);
+        int hot = Count(Load(Path.Combine(shots, "flame.png")), 520, 380, 760, 520, FlameLit);
+        Assert.True(hot > cold + 150, $"{hot} orange pixels with the flame, {cold} without");
+    }
 }

@@ -56,6 +56,9 @@ public sealed class CarLayout
         DriverScale = Math.Clamp((room - 0.05f) / 0.9f, 0.78f, 1f);
         DriverHip = new Vector3(dx, SeatY + 0.04f, FrontSeatZ + 0.05f);
         DriverEye = DriverHip + new Vector3(0, 0.68f * DriverScale, -0.08f * DriverScale);
+        // under the roof, behind the top of the windscreen: a long raked screen would put the pillars in the eye
+        DriverEye.Z = MathF.Min(DriverEye.Z, p.ZRoofF - 0.08f);
+        DriverEye.Y = MathF.Min(DriverEye.Y, p.RoofLine(DriverEye.Z) - 0.22f);
         SteeringWheel = new Vector3(dx, DashTopY - 0.1f, DashRearZ - 0.12f);
         SteeringTilt = s.Style is BodyStyle.Van or BodyStyle.Pickup ? 40f : 22f;
         RearViewMirror = new Vector3(0.02f, p.RoofLine(p.ZRoofF - 0.06f) - 0.09f, p.ZRoofF - 0.07f);

@@ -26,6 +26,7 @@ public sealed class CarMaterials
         Dashboard = new Material("Standard") { name = "Dashboard" };
         Dashboard.SetColor("_BaseColor", new Color(0.5f, 0.5f, 0.5f));
         Dashboard.SetFloat("_Glossiness", 0.2f);
+        Dashboard.SetFloat("_CabinLight", CabinLight);
         Rim = new Material("Standard") { name = "Rim" };
         Rim.SetColor("_BaseColor", Color.white);
         Rim.SetFloat("_Glossiness", 0.8f);
@@ -52,9 +53,12 @@ public sealed class CarMaterials
     static Material? under, interior, trim, tailLamp, seats, tyre, flare, flame;
 
     public static Material Under => under ??= Make("Under", new Color(0.05f, 0.05f, 0.055f), 0.05f);
-    public static Material Interior => interior ??= Make("Interior", new Color(0.2f, 0.19f, 0.19f), 0.05f);
+    /// <summary>The even light of the cabin under the roof, instead of the scene's lamps: cabin colours read as themselves.</summary>
+    public const float CabinLight = 1f;
+
+    public static Material Interior => interior ??= Cabin(Make("Interior", new Color(0.2f, 0.19f, 0.19f), 0.05f));
     public static Material Trim => trim ??= Make("Trim", Color.white, 0.55f);
-    public static Material Seats => seats ??= Make("Seats", Color.white, 0.15f);
+    public static Material Seats => seats ??= Cabin(Make("Seats", Color.white, 0.15f));
     public static Material Tyre => tyre ??= Make("Tyre", Color.white, 0.1f);
 
     public static Material TailLamp => tailLamp ??= MakeLamp();
@@ -83,6 +87,12 @@ public sealed class CarMaterials
         var m = new Material("Standard") { name = name };
         m.SetColor("_BaseColor", c);
         m.SetFloat("_Glossiness", gloss);
+        return m;
+    }
+
+    static Material Cabin(Material m)
+    {
+        m.SetFloat("_CabinLight", CabinLight);
         return m;
     }
 
