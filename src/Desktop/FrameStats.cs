@@ -65,6 +65,8 @@ public sealed class FrameStats
             Line(w, "ui", list.Select(s => s.Ui).ToList(), emptyFrameMs);
             Line(w, "swap", list.Select(s => s.Swap).ToList(), emptyFrameMs);
             w.WriteLine(string.Format(ci, "  draws {0:0.0}, triangles {1:0} a frame (mean)", list.Average(s => s.Draws), list.Average(s => (double)s.Triangles)));
+            if (list.Count > 1 && list[^1].ProcessCpu > list[0].ProcessCpu)
+                w.WriteLine(string.Format(ci, "  processor time {0:0.00} ms a frame over all threads (GL rasteriser included)", (list[^1].ProcessCpu - list[0].ProcessCpu) / (list.Count - 1)));
         }
     }
 

@@ -193,7 +193,8 @@ public sealed class GameHost
             rt.EndFrame();
             frames++;
             seconds += dt;
-            stats.Add(new FrameSample(total, update, scene - update, ui - scene, total - ui - shot, renderer.frameDraws, renderer.frameTriangles), dt);
+            stats.Add(new FrameSample(total, update, scene - update, ui - scene, total - ui - shot, renderer.frameDraws, renderer.frameTriangles,
+                o.Bench ? Environment.CpuUsage.TotalTime.TotalMilliseconds : 0), dt);
         }
         if (o.Bench) emptyFrameMs = EmptyFrame(120);
         UiRenderer.Shutdown();

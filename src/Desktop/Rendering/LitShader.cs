@@ -244,10 +244,14 @@ void main()
 
     public readonly bool instanced;
 
-    public unsafe LitShader(bool instanced = false)
+    /// <summary>A solid shader draws opaque surfaces only: it never drops a pixel, which lets the GL test depth before shading.</summary>
+    public unsafe LitShader(bool instanced = false, bool solid = false)
     {
         this.instanced = instanced;
-        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        const string drop = "if (opaque == 1) base.a = 1.0;\n    else if (base.a < 0.003) discard;";
+        if (solid && !Fragment.Contains(drop)) Log.Error("scene shader: the pixel-drop line moved; solid surfaces keep it");
+        var fragment = solid ? Fragment.Replace(drop, "base.a = 1.0;") : Fragment;
+        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, fragment);
         if (!Raylib.IsShaderValid(shader)) Log.Error("scene shader failed to compile; meshes will draw unlit");
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
         if (instanced) shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

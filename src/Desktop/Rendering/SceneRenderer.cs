@@ -20,14 +20,16 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public readonly RenderQuery query = new() { maxLights = 32 };
     readonly RenderList list = new();
+    // Blended surfaces may drop clear texels; opaque ones use a shader without that, so the GL can reject hidden pixels before shading them.
     readonly LitShader lit = new();
-    readonly LitShader litInstanced = new(instanced: true);
+    readonly LitShader litSolid = new(solid: true);
+    readonly LitShader litInstanced = new(instanced: true, solid: true);
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly BillboardDrawer billboards = new();
-    RL.Material material, instancedMaterial, skyMaterial;
+    RL.Material material, solidMaterial, instancedMaterial, skyMaterial;
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
     readonly List<Bounds> groupBounds = new();
@@ -55,6 +57,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.shader;
+        solidMaterial = Raylib.LoadMaterialDefault();
+        solidMaterial.Shader = litSolid.shader;
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = litInstanced.shader;
         skyMaterial = Raylib.LoadMaterialDefault();
@@ -142,6 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
         lit.SetFrame(list);
+        litSolid.SetFrame(list);
         litInstanced.SetFrame(list);
         lastMaterial = null;
         DrawOpaque();
@@ -250,6 +255,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     Material? lastMaterial;
     int lastMaterialVersion;
+    bool lastBlended;
     bool cullingOn = true;
 
     void SetCulling(bool on)
@@ -263,20 +269,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var parts = meshes.Get(item.mesh, frame);
         if (parts.Length == 0) return;
-        if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion)
+        bool blended = item.surface.transparent;
+        var shader = blended ? lit : litSolid;
+        var mat = blended ? material : solidMaterial;
+        if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion || blended != lastBlended)
         {
-            lit.SetSurface(item.surface, false);
+            shader.SetSurface(item.surface, false);
             lastMaterial = item.material;
             lastMaterialVersion = item.material.version;
+            lastBlended = blended;
         }
-        material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(item.surface);
-        ChooseLights(lit, item.bounds, item.mesh.bakedLight != null);
+        mat.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(item.surface);
+        ChooseLights(shader, item.bounds, item.mesh.bakedLight != null);
         cullingOn = true;
         SetCulling(!item.surface.doubleSided);
         var m = GlMatrix.ToRaylib(item.world);
         foreach (var part in parts)
         {
-            Raylib.DrawMesh(part, material, m);
+            Raylib.DrawMesh(part, mat, m);
             stats.drawCalls++;
             stats.triangles += part.TriangleCount;
         }
@@ -440,7 +450,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         targets.Dispose();
         sceneTarget.Dispose();
         lit.Dispose();
+        litSolid.Dispose();
         litInstanced.Dispose();
+        Raylib.MemFree(solidMaterial.Maps);
         Raylib.MemFree(instancedMaterial.Maps);
         sky.Dispose();
         Raylib.MemFree(material.Maps);

@@ -75,6 +75,7 @@ public static class UiRenderer
         UiScreen.Set(screenW, screenH);
         frame++;
         images!.BeginFrame(frame);
+        ShapeCache.BeginFrame(frame);
         try { LayoutRebuilder.RebuildAll(); }
         catch (Exception e) { Log.Error($"UI layout failed: {e}"); }
 

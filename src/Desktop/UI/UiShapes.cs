@@ -7,7 +7,8 @@ using RL = Raylib_cs;
 
 namespace Velmoran.Desktop.UI;
 
-/// <summary>Anti-aliased convex shapes through rlgl: rounded panels with vertical gradients, rings, fans, soft shadows.</summary>
+/// <summary>Anti-aliased convex shapes through rlgl: rounded panels with vertical gradients, rings, fans, soft shadows.
+/// Panels, outlines and shadows are tessellated once and kept in <see cref="ShapeCache"/> while they stay the same.</summary>
 static class UiShapes
 {
     const int Triangles = 4;
@@ -48,18 +49,14 @@ static class UiShapes
         return pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
     }
 
-    static void Vertex(Vector2 p, EColor c)
-    {
-        Rlgl.Color4ub(EColor.ToByte(c.r), EColor.ToByte(c.g), EColor.ToByte(c.b), EColor.ToByte(c.a));
-        Rlgl.Vertex2f(p.X, p.Y);
-    }
+    static void Vertex(Vector2 p, EColor c) => ShapeCache.Add(p, c);
 
     static EColor At(float y, Rect bounds, EColor top, EColor bottom)
         => bounds.height <= 0 ? top : EColor.Lerp(top, bottom, (y - bounds.yMin) / bounds.height);
 
-    /// <summary>Fills a convex outline (screen points) with a top-to-bottom gradient and a soft edge of feather pixels.
+    /// <summary>Builds the triangles of a convex outline (screen points) with a top-to-bottom gradient and a soft edge of feather pixels.
     /// The shape turns by rotationDeg (clockwise on screen) about pivot.</summary>
-    public static void FillConvex(List<Vector2> pts, EColor top, EColor bottom, float feather, float rotationDeg = 0f, Vector2 pivot = default)
+    static void FillConvex(List<Vector2> pts, EColor top, EColor bottom, float feather, float rotationDeg = 0f, Vector2 pivot = default)
     {
         int n = pts.Count;
         if (n < 3) return;
@@ -72,9 +69,6 @@ static class UiShapes
         var bounds = new Rect(0, minY, 0, maxY - minY);
         Vector2 R(Vector2 p) => rotate ? Rotate(p, pivot, cos, sin) : p;
 
-        Rlgl.CheckRenderBatchLimit(n * 9);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(Triangles);
         var cc = At(centre.Y, bounds, top, bottom);
         for (int i = 0; i < n; i++)
         {
@@ -95,7 +89,6 @@ static class UiShapes
                 Vertex(R(a), ca); Vertex(R(ob), cb.WithAlpha(0)); Vertex(R(b), cb);
             }
         }
-        Rlgl.End();
     }
 
     /// <summary>Outward unit normal at a vertex of a clockwise (on screen) convex outline.</summary>
@@ -113,15 +106,21 @@ static class UiShapes
     }
 
     public static void RoundedRect(Rect r, float radius, EColor top, EColor bottom, float rotationDeg = 0f, Vector2 pivot = default)
-    {
-        RoundedPath(r, radius, path);
-        FillConvex(path, top, bottom, 1f, rotationDeg, pivot);
-    }
+        => ShapeCache.Draw(new ShapeCache.Key(0, r, radius, top, bottom, 1f, rotationDeg, pivot), () =>
+        {
+            RoundedPath(r, radius, path);
+            FillConvex(path, top, bottom, 1f, rotationDeg, pivot);
+        });
 
     /// <summary>A ring of the given width just inside the rounded rect's edge.</summary>
     public static void RoundedOutline(Rect r, float radius, float width, EColor color, float rotationDeg = 0f, Vector2 pivot = default)
     {
         if (width <= 0f || color.a <= 0f) return;
+        ShapeCache.Draw(new ShapeCache.Key(1, r, radius, color, color, width, rotationDeg, pivot), () => BuildOutline(r, radius, width, color, rotationDeg, pivot));
+    }
+
+    static void BuildOutline(Rect r, float radius, float width, EColor color, float rotationDeg, Vector2 pivot)
+    {
         RoundedPath(r, radius, path);
         var ir = new Rect(r.x + width, r.y + width, r.width - 2 * width, r.height - 2 * width);
         if (ir.width <= 0 || ir.height <= 0) { FillConvex(path, color, color, 1f, rotationDeg, pivot); return; }
@@ -131,9 +130,6 @@ static class UiShapes
         bool rotate = rotationDeg != 0f;
         Vector2 R(Vector2 p) => rotate ? Rotate(p, pivot, cos, sin) : p;
         int n = path.Count;
-        Rlgl.CheckRenderBatchLimit(n * 12);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(Triangles);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -144,7 +140,6 @@ static class UiShapes
             Vertex(R(path[i]), color); Vertex(R(oa), color.WithAlpha(0)); Vertex(R(ob), color.WithAlpha(0));
             Vertex(R(path[i]), color); Vertex(R(ob), color.WithAlpha(0)); Vertex(R(path[j]), color);
         }
-        Rlgl.End();
     }
 
     // Rounded paths with different radii can get different corner segment counts; give both the outer count.
@@ -163,12 +158,13 @@ static class UiShapes
 
     /// <summary>A blurred-looking shadow: the shape with a wide soft edge.</summary>
     public static void SoftShadow(Rect r, float radius, float softness, EColor color)
-    {
-        var shrunk = new Rect(r.x + softness * 0.5f, r.y + softness * 0.5f, r.width - softness, r.height - softness);
-        if (shrunk.width <= 0 || shrunk.height <= 0) shrunk = r;
-        RoundedPath(shrunk, MathF.Max(0, radius - softness * 0.5f), path);
-        FillConvex(path, color, color, softness * 1.5f);
-    }
+        => ShapeCache.Draw(new ShapeCache.Key(2, r, radius, color, color, softness, 0f, default), () =>
+        {
+            var shrunk = new Rect(r.x + softness * 0.5f, r.y + softness * 0.5f, r.width - softness, r.height - softness);
+            if (shrunk.width <= 0 || shrunk.height <= 0) shrunk = r;
+            RoundedPath(shrunk, MathF.Max(0, radius - softness * 0.5f), path);
+            FillConvex(path, color, color, softness * 1.5f);
+        });
 
     /// <summary>Fans from points[0] through the rest (a radial fill), solid colour.</summary>
     public static void Fan(List<Vector2> points, EColor color)

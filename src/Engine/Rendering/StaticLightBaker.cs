@@ -10,7 +10,7 @@ namespace Velmoran.Engine.Rendering;
 public static class StaticLightBaker
 {
     /// <summary>Longest triangle edge, in metres, left in baked scenery.</summary>
-    public const float MaxEdge = 1.1f;
+    public const float MaxEdge = 2f;
     const int MaxPasses = 8;
 
     /// <summary>A light is baked when its object is static (the object and its light never move).</summary>
