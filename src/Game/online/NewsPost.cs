@@ -105,7 +105,24 @@ public sealed partial class NewsPost : Behaviour
     {
         var request = BackendRequest.Post("/news/post_views.php", ("postToken", tokenPost));
         yield return request.Send();
-        if (request.succeeded) PlayerPrefs.SetInt(tokenPost, 1);
+        if (!request.succeeded) yield break;
+        PlayerPrefs.SetInt(tokenPost, 1);
+        // The list was fetched before this view counted: count it on the card and in the list it came from.
+        if (request.text == "OK") CountView(tokenPost);
+    }
+
+    void CountView(string tokenPost)
+    {
+        if (response is List<string> list)
+            for (int i = 0; i < list.Count; i++)
+            {
+                var f = ListText.Fields(list[i]);
+                if (f.Length < 5 || f[3] != tokenPost || !long.TryParse(f[4], out var n)) continue;
+                f[4] = (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                list[i] = string.Join(',', f);
+            }
+        if (TokenPostString == tokenPost && _Views != null && long.TryParse(_Views.text, out var shown))
+            _Views.text = (shown + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public IEnumerator DownloadImagesAsync()

@@ -85,6 +85,14 @@ public class BackendFlowTests : IDisposable
 
         Assert.True(scene.Pump(() => PlayerPrefs.GetInt(post.TokenPostString) == 1));
         Assert.Contains("," + post.TokenPostString + ",1*", backend.Get("/news/news.php"));
+        // the card counts the player's own view at once, and the list the backend serves next has it too
+        Assert.True(scene.Pump(() => post._Views!.text == "1"));
+        scene.Click("CLEAR");
+        scene.Click("OpenNews");
+        Assert.True(scene.Pump(() => news.RECT!.visibleCells.Count == 1 && news.RESPONS[0].EndsWith(",1", StringComparison.Ordinal)));
+        scene.Rt.Step(0f);
+        Assert.Equal("1", news.RECT.visibleCells[0].gameObject.GetComponent<NewsPost>()!._Views!.text);
+        Assert.Contains("," + post.TokenPostString + ",1*", backend.Get("/news/news.php"));
     }
 
     [Fact]
