@@ -40,6 +40,40 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void In_the_city_the_back_key_opens_the_pause_menu_and_closes_it_again()
+    {
+        var input = new Velmoran.Engine.Input.HeadlessInput();
+        Velmoran.Engine.Input.Input.UseSource(input);
+        try
+        {
+            using var g = InCity();
+            g.Seconds(2.2f);
+            var stop = Component.FindObjectOfType<StopGame>()!;
+            var car = VehicleSceneManager.Instance.activePlayerVehicle!;
+            void Back()
+            {
+                input.Tap(Velmoran.Engine.Input.KeyCode.Escape);
+                Velmoran.Engine.Input.Input.Update(1f / 60f);
+                g.Rt.Step();
+                Velmoran.Engine.Input.Input.Update(1f / 60f);
+                g.Rt.Step();
+            }
+            // notes shown at the start are closed first, each by one press
+            for (int i = 0; i < 5 && BackKeyHandler.Topmost() != null; i++) Back();
+            Assert.Null(BackKeyHandler.Topmost());
+            Assert.False(stop.IsPaused);
+            Back();
+            Assert.True(stop.IsPaused);
+            Assert.False(car.canControl);
+            Assert.True(UiDriver.Reach(g.Find("ContinueGameButton"), out _, out var why), why);
+            Back();
+            Assert.False(stop.IsPaused);
+            Assert.True(car.canControl);
+        }
+        finally { Velmoran.Engine.Input.Input.UseSource(new Velmoran.Engine.Input.HeadlessInput()); }
+    }
+
+    [Fact]
     public void Pausing_before_the_car_is_found_leaves_it_alone()
     {
         using var g = InCity();
