@@ -123,7 +123,7 @@ public sealed class ParticleSystem : Behaviour
         }
         if (isEmitting)
         {
-            emitDebt += MathF.Max(0, emissionRate) * dt;
+            emitDebt += MathF.Max(0, emissionRate) * QualitySettings.particleRate * dt;
             int n = (int)emitDebt;
             emitDebt -= n;
             Emit(n);

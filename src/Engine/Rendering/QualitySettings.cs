@@ -20,7 +20,7 @@ public static class QualitySettings
     public static LightShadows shadows { get; private set; }
     /// <summary>Edge smoothing of the scene picture: 0 off, otherwise on.</summary>
     public static int antiAliasing { get; private set; }
-    /// <summary>Share of their emission rate particle systems emit (0..1).</summary>
+    /// <summary>Share of their emission rate particle systems emit (0..1); bursts asked for with Emit are not thinned.</summary>
     public static float particleRate { get; private set; }
     /// <summary>0: no reflections; 1: a fresnel tint toward the surroundings; 2: also sharp highlights from every light.</summary>
     public static int reflectionDetail { get; private set; }
@@ -40,10 +40,10 @@ public static class QualitySettings
         level = Math.Clamp(index, 0, names.Length - 1);
         (pixelLightCount, vertexLightCount, shadows, antiAliasing, particleRate, reflectionDetail) = level switch
         {
-            0 => (0, 4, LightShadows.None, 0, 0.3f, 0),
-            1 => (1, 4, LightShadows.None, 0, 0.5f, 1),
-            2 => (2, 4, LightShadows.Hard, 0, 0.7f, 1),
-            3 => (3, 4, LightShadows.Hard, 0, 0.85f, 1),
+            0 => (0, 4, LightShadows.None, 0, 0.35f, 0),
+            1 => (1, 4, LightShadows.None, 0, 0.6f, 1),
+            2 => (2, 4, LightShadows.Hard, 0, 1f, 1),
+            3 => (3, 4, LightShadows.Hard, 0, 1f, 1),
             4 => (4, 4, LightShadows.Soft, 2, 1f, 2),
             _ => (8, 0, LightShadows.Soft, 4, 1f, 2),
         };

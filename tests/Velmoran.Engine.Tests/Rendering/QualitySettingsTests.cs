@@ -45,4 +45,21 @@ public class QualitySettingsTests
         QualitySettings.SetQualityLevel(-3);
         Assert.Equal(0, QualitySettings.level);
     }
+
+    [Theory]
+    [InlineData(0, 35)]
+    [InlineData(2, 100)]
+    [InlineData(5, 100)]
+    public void Particle_systems_emit_the_quality_levels_share_of_their_rate(int level, int expected)
+    {
+        var rt = Runtime.Reset();
+        QualitySettings.SetQualityLevel(level);
+        var ps = new GameObject("smoke").AddComponent<ParticleSystem>();
+        ps.emissionRate = 50f;
+        ps.startLifetime = 10f;
+        rt.StepSeconds(2f);
+        Assert.InRange(ps.particleCount, expected - 2, expected + 2);
+        ps.Emit(10);
+        Assert.InRange(ps.particleCount, expected + 8, expected + 12);
+    }
 }
