@@ -21,19 +21,20 @@ sealed class OnFootWorld
     public int Loads;
     public const float Frame = 1f / 60f;
 
-    public OnFootWorld(Action<Scene>? extra = null)
+    public OnFootWorld(Action<Scene>? extra = null, bool touchControls = false)
     {
         Rt = Runtime.Reset();
         PlayerPrefs.UseMemory();
         DATA.SetFloat("EffectVol", 1f);
         Velmoran.Engine.Input.Input.UseSource(Keys);
+        Velmoran.Engine.UI.UiScreen.Set(1920, 1080);
         SceneManager.Register(SceneName, scene =>
         {
             Loads++;
             var ground = new GameObject("Ground");
             ground.transform.position = new Vector3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().size = new Vector3(400, 1, 400);
-            var built = OnFootBuilder.Build(Vector3.Zero, Quaternion.Identity);
+            var built = OnFootBuilder.Build(Vector3.Zero, Quaternion.Identity, touchControls: touchControls);
             Character = built.character;
             Rig = built.cameraRig;
             extra?.Invoke(scene);
@@ -54,4 +55,7 @@ sealed class OnFootWorld
     public void Tap(KeyCode key) { Keys.Press(key); Step(Frame); Keys.Release(key); Step(Frame); }
 
     public Vector3 Position => Character.transform.position;
+
+    /// <summary>The screen centre of a control, for touches.</summary>
+    public static Vector2 Centre(string name) => Velmoran.Engine.UI.RectTransform.Of(GameObject.Find(name)!).GetScreenRect().center;
 }

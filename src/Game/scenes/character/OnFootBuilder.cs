@@ -35,7 +35,7 @@ public static class OnFootBuilder
         (new(0.12f, 0.08f, 0.05f), new(0, 0, 0)),       // the launcher on the shoulder
     };
 
-    public static OnFoot Build(Vector3 position, Quaternion rotation, bool active = true)
+    public static OnFoot Build(Vector3 position, Quaternion rotation, bool active = true, bool touchControls = false)
     {
         CharacterLayers.Register();
         var rig = CharacterFigure.Build("Player", OutfitMaterials());
@@ -82,7 +82,7 @@ public static class OnFootBuilder
         tpc.MyCamera = cam;
         tpc.MyPivotCamera = pivot;
 
-        var hud = OnFootHudBuilder.Build(tpc);
+        var hud = OnFootHudBuilder.Build(tpc, touchControls);
         tpc.Game = hud;
         go.SetActive(active);
         rigObj.SetActive(active);

@@ -1,5 +1,6 @@
 using Velmoran.Engine.UI;
 using Velmoran.Game.Character;
+using Velmoran.Game.Platform;
 
 namespace Velmoran.Game.Scenes.Character;
 
@@ -12,7 +13,7 @@ public static class OnFootHudBuilder
     static readonly Color Health = new(0.9f, 0.22f, 0.2f, 1f), HealthDark = new(0.62f, 0.1f, 0.1f, 1f);
     static readonly Color Stamina = new(0.35f, 0.8f, 0.95f, 1f), StaminaDark = new(0.12f, 0.5f, 0.75f, 1f);
 
-    public static GameManagerAndUI Build(ThirdPersonController character)
+    public static GameManagerAndUI Build(ThirdPersonController character, bool touchControls = false)
     {
         var canvas = UiKit.Canvas("CharacterCanvas", 9);
         var all = UiKit.Stretched(canvas.transform, "All_UI");
@@ -29,7 +30,53 @@ public static class OnFootHudBuilder
         WeaponCard(all.transform, hud, character);
         Bars(all.transform, canvas, character);
         Hint(all.transform, character);
+        hud.IsMobile = touchControls;
+        TouchControls(all.transform, canvas, touchControls);
         return hud;
+    }
+
+    /// <summary>The stick, the look area and the action buttons of a touch screen; off with keyboard and mouse.</summary>
+    static void TouchControls(Transform parent, GameObject canvas, bool on)
+    {
+        var group = UiKit.Stretched(parent, "TouchControls");
+        var input = canvas.AddComponent<TouchInputSystem>();
+
+        var look = UiKit.Stretched(group.transform, "Touch", 860, 0, 0, 0);
+        UiKit.Fill(look, new Color(1, 1, 1, 0));
+        input.Touchfield = look.AddComponent<NewTochfield>();
+
+        var pad = UiKit.Node(group.transform, "MovementJoystick", new Vector2(0f, 1f), new Vector2(300, 300), new Vector2(90, -90));
+        var back = UiKit.Fill(pad, new Color(1, 1, 1, 0.12f), 150);
+        back.outlineColor = new Color(1, 1, 1, 0.35f);
+        back.outlineWidth = 3;
+        var knob = UiKit.Node(pad.transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(130, 130));
+        var knobImg = UiKit.Fill(knob, new Color(1, 1, 1, 0.55f), 65);
+        knobImg.raycastTarget = false;
+        var stick = pad.AddComponent<JoystickVirtual>();
+        stick.BackgroundImage = back;
+        stick.JoystickImage = knobImg;
+        input.MovementJoystick = stick;
+
+        input.ShotButton = Round(group.transform, "ShotButton", "شلیک", 220, new Vector2(-110, -300), UiKit.Accent);
+        input.TouchfieldShot = input.ShotButton.gameObject.AddComponent<NewTochfield>();
+        input.JumpButton = Round(group.transform, "JumpButton", "پرش", 150, new Vector2(-380, -120), UiKit.ButtonBlue);
+        input.RunButtonRight = Round(group.transform, "RunButtonRight", "دویدن", 150, new Vector2(-110, -90), UiKit.ButtonBlue);
+        input.CrouchButton = Round(group.transform, "CrouchButton", "خم شدن", 130, new Vector2(-580, -90), UiKit.PanelDark);
+        input.RollButton = Round(group.transform, "RollButton", "غلت", 130, new Vector2(-420, -310), UiKit.PanelDark);
+
+        group.SetActive(on);
+        input.enabled = on;
+    }
+
+    static ButtonVirtual Round(Transform parent, string name, string label, float size, Vector2 offset, Color color)
+    {
+        var go = UiKit.Node(parent, name, new Vector2(1f, 1f), new Vector2(size, size), offset);
+        var img = UiKit.Fill(go, new Color(color.r, color.g, color.b, 0.8f), size / 2f);
+        img.outlineColor = new Color(1, 1, 1, 0.3f);
+        img.outlineWidth = 3;
+        var t = UiKit.Label(go.transform, "Label", label, (int)(size * 0.2f), UiKit.TextLight);
+        t.fontStyle = FontStyle.Bold;
+        return go.AddComponent<ButtonVirtual>();
     }
 
     static Image Crosshair(Transform parent)
