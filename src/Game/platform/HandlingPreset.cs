@@ -32,8 +32,8 @@ public sealed record HandlingPreset
 
     public static readonly HandlingPreset Drift = new()
     {
-        Name = "Drift", FrontGrip = 1.05f, RearGrip = 0.78f, HandbrakeGrip = 0.22f, PeakSlipAngle = 6f, SlideGrip = 0.6f,
-        SteerAngle = 42f, HighSpeedSteerAngle = 14f, CounterSteerHelp = 0.35f, AntiRoll = 0.8f, AngularDrag = 0.1f,
+        Name = "Drift", FrontGrip = 1.05f, RearGrip = 0.78f, HandbrakeGrip = 0.22f, PeakSlipAngle = 6f, SlideGrip = 0.68f,
+        SteerAngle = 42f, HighSpeedSteerAngle = 14f, CounterSteerHelp = 0.35f, AntiRoll = 0.8f, AngularDrag = 0.2f,
     };
 
     public static HandlingPreset For(VehicleSettings.BehaviorType type) => type == VehicleSettings.BehaviorType.Drift ? Drift : Simulator;

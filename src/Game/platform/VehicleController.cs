@@ -396,14 +396,25 @@ public class VehicleController : Behaviour
         float vv = v.Length();
         if (vv > 0.01f) body.AddForce(-v * (engine.dragCoefficient * vv + 12f));
 
-        // drift assist: a slide turns the nose into it
         Measure();
-        if (handling.CounterSteerHelp > 0f && MathF.Abs(forwardSpeed) > 5f && wheels.Count(w => w.isGrounded) >= 3)
-            body.AddTorque(up * (slipAngle * Mathf.Deg2Rad * handling.CounterSteerHelp * mass * 1.2f));
+        DriftAssist(handling, forwardSpeed, handbrake);
 
         damage?.Step(body.velocity);
         Blink(dt);
         Flames(boost, dt);
+    }
+
+    /// <summary>
+    /// Catches a slide: turns the nose toward where the car goes and, once the handbrake is off, calms a spin,
+    /// both in proportion to the preset's help. Yaw inertia of a car is about mass × 1.3 m².
+    /// </summary>
+    void DriftAssist(HandlingPreset handling, float forwardSpeed, float handbrake)
+    {
+        if (handling.CounterSteerHelp <= 0f || MathF.Abs(forwardSpeed) < 4f || wheels!.Count(w => w.isGrounded) < 3) return;
+        float slip = slipAngle * Mathf.Deg2Rad;
+        float yaw = yawRate * Mathf.Deg2Rad;
+        float calm = handbrake > 0.1f ? 0f : 1.5f;
+        body!.AddTorque(transform.up * (handling.CounterSteerHelp * mass * 1.3f * (3f * slip - calm * yaw * MathF.Min(1f, MathF.Abs(slip) * 3f))));
     }
 
     void LaySkidMarks()
@@ -411,7 +422,7 @@ public class VehicleController : Behaviour
         bool on = VehicleSettings.Instance.useSkidMarks;
         foreach (var w in wheels!)
         {
-            if (!on || !w.isGrounded || w.skid < 0.1f) { w.markFrom = null; continue; }
+            if (!on || !w.isGrounded || w.skid < 0.2f) { w.markFrom = null; continue; }
             var at = w.contactPoint;
             w.markFrom = w.markFrom is { } from ? SkidMarks.Instance.Add(from, at, w.contactNormal, wheelRadius * 0.7f, w.skid) : at;
         }
