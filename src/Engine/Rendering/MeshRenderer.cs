@@ -5,6 +5,8 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? mesh;
     public Mesh? sharedMesh { get => mesh; set => mesh = value; }
+    /// <summary>A dark patch under an object that stands for its shadow; left out at quality levels without shadows.</summary>
+    public bool isShadowPatch;
 
     /// <summary>The static batch this renderer is merged into, if any; it is then not drawn on its own.</summary>
     internal StaticBatch? batch;

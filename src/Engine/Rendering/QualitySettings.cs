@@ -16,7 +16,7 @@ public static class QualitySettings
     /// <summary>Point and spot lights an object gets per pixel; up to <see cref="vertexLightCount"/> more light it per vertex.</summary>
     public static int pixelLightCount { get; private set; }
     public static int vertexLightCount { get; private set; }
-    /// <summary>Shadows of the sun; None draws no shadows at all (also no contact shadows under objects).</summary>
+    /// <summary>Shadows: None leaves out every shadow, the patches under objects too (<see cref="MeshRenderer.isShadowPatch"/>).</summary>
     public static LightShadows shadows { get; private set; }
     /// <summary>Edge smoothing of the scene picture: 0 off, otherwise on.</summary>
     public static int antiAliasing { get; private set; }

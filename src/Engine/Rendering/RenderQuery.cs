@@ -50,6 +50,7 @@ public sealed class RenderQuery
                 case MeshRenderer mr:
                     if (mr.batch != null && staticBatching) continue;
                     if (mr.mesh == null || mr.mesh.triangles.Length == 0) continue;
+                    if (mr.isShadowPatch && QualitySettings.shadows == LightShadows.None) continue;
                     into.considered++;
                     var world = mr.transform.localToWorldMatrix;
                     var bounds = mr.mesh.bounds.Transformed(world);

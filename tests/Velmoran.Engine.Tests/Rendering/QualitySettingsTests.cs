@@ -62,4 +62,28 @@ public class QualitySettingsTests
         ps.Emit(10);
         Assert.InRange(ps.particleCount, expected + 8, expected + 12);
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    [InlineData(5, true)]
+    public void Shadow_patches_are_left_out_at_levels_without_shadows(int level, bool drawn)
+    {
+        Runtime.Reset();
+        QualitySettings.SetQualityLevel(level);
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.transform.position = new System.Numerics.Vector3(0, 3, -6);
+        cam.transform.LookAt(System.Numerics.Vector3.Zero);
+        var patch = new GameObject("patch").AddComponent<MeshRenderer>();
+        patch.mesh = Mesh.Plane(2, 2);
+        patch.sharedMaterial = new Material { color = Color.black };
+        patch.isShadowPatch = true;
+        var box = new GameObject("box").AddComponent<MeshRenderer>();
+        box.mesh = Mesh.Box(System.Numerics.Vector3.One);
+        box.sharedMaterial = new Material { color = Color.white };
+        var list = new RenderList();
+        new RenderQuery().Collect(cam, 640, 360, list);
+        Assert.Contains(list.opaque, i => i.renderer == box);
+        Assert.Equal(drawn, list.opaque.Any(i => i.renderer == patch) || list.transparent.Any(i => i.renderer == patch));
+    }
 }

@@ -111,6 +111,7 @@ public static class GarageRoom
         outer.GetComponent<MeshRenderer>()!.material.SetFloat("_Glossiness", 0.6f);
 
         var shadow = World.Prim(root, "CarShadow", ShadowMesh(1.5f, 2.85f), new Vector3(0, 0.03f, 0), Vector3.One, Color.white, isStatic: false);
+        shadow.GetComponent<MeshRenderer>()!.isShadowPatch = true;
         var sm = shadow.GetComponent<MeshRenderer>()!.material;
         sm.shader = "Unlit/Transparent";
         sm.SetFloat("_Cull", 0);
