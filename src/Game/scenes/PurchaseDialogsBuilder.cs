@@ -38,7 +38,9 @@ public static class PurchaseDialogsBuilder
         var dialog = UiKit.Stretched(root, "ConfirmPurchaseDialog");
         UiKit.Fill(dialog, new Color(0f, 0f, 0f, 0.55f));
         var box = GarageUi.Panel(dialog.transform, "QuestionBox", new Vector2(0.5f, 0.5f), new Vector2(1000, 440), Vector2.Zero, 36).transform;
-        GarageUi.Icon(box, "Icon", TuningIcons.Brush, new Vector2(0.5f, 0f), new Vector2(84, 84), new Vector2(0, 34), GarageTheme.Accent);
+        var badge = UiKit.Node(box, "Badge", new Vector2(0.5f, 0f), new Vector2(96, 96), new Vector2(0, 30));
+        UiKit.Gradient(UiKit.Fill(badge, Color.white, 48f), GarageTheme.Accent, GarageTheme.AccentDark).raycastTarget = false;
+        GarageUi.Icon(badge.transform, "Icon", GarageIcons.Wrench, new Vector2(0.5f, 0.5f), new Vector2(60, 60), Vector2.Zero);
         var question = GarageUi.Label(box, "YouWant", "", 46, new Vector2(0.5f, 0f), new Vector2(920, 110), new Vector2(0, 132), bold: true);
         question.horizontalOverflow = HorizontalWrapMode.Wrap;
         question.resizeTextForBestFit = true;

@@ -220,6 +220,66 @@ public class TuningShopTests : IDisposable
         Assert.True(shop.CustomizeButtons.activeSelf && shop.BackToGarage.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_horn_plays_the_one_shown_and_a_siren_step_silences_the_siren()
+    {
+        OpenCategory("Horn");
+        Clicks("NextOption", 2);
+        Click("PlayHorn");
+        var horn = shop.HornPurchaseScript!;
+        Assert.Same(horn.Horns[2], horn.Source!.clip);
+        Assert.True(horn.Source.isPlaying);
+        Assert.Equal(2, DATA.GetInt(Key("_Horn")));
+        BackToRow();
+
+        Click("PolicySiren");
+        var siren = shop.PolicySirenPurchaseScript!;
+        Assert.True(siren.SilentText!.activeSelf);
+        Click("NextOption");
+        Assert.False(siren.SilentText.activeSelf);
+        Click("PlayHorn");
+        Assert.Same(siren.Horns[1], siren.Source!.clip);
+        Click("NextOption");
+        Assert.Null(siren.Source.clip);
+        Assert.Equal(2, DATA.GetInt(Key("_PolicySirenEffect")));
+    }
+
+    [Fact]
+    public void The_plate_switch_hides_and_shows_both_plates()
+    {
+        OpenCategory("GhabPelak");
+        Click("ActivePelak");
+        Assert.Equal(1, DATA.GetInt(Key("_ActivatePelak")));
+        Assert.False(Car.PelakFront!.activeSelf || Car.PelakRear!.activeSelf);
+        Click("ActivePelak");
+        Assert.Equal(0, DATA.GetInt(Key("_ActivatePelak")));
+        Assert.True(Car.PelakFront.activeSelf && Car.PelakRear.activeSelf);
+        Click("NextOption");
+        Assert.Equal(1, DATA.GetInt(Key("_GhabPelakTXT")));
+    }
+
+    [Fact]
+    public void The_headlight_timer_preview_changes_the_colour_and_flashes_the_beams_in_turn()
+    {
+        OpenCategory("HeadLightTimer");
+        Click("Flasher");
+        var car = Car;
+        var one = car.HeadLight1!.gameObject;
+        var two = car.HeadLight2!.gameObject;
+        var states = new List<(bool, bool)>();
+        var colours = new HashSet<Color>();
+        for (int i = 0; i < 6; i++)
+        {
+            Run(shop.HeadLightTimerPurchaseScript!.TimerSlider!.value + 0.02f);
+            states.Add((one.activeSelf, two.activeSelf));
+            colours.Add(car.HeadLight1.color);
+        }
+        Assert.All(states, s => Assert.NotEqual(s.Item1, s.Item2));
+        Assert.Contains(states, s => s.Item1);
+        Assert.Contains(states, s => s.Item2);
+        Assert.True(colours.Count > 3, "the colour did not change");
+    }
+
     // ----- colours -----
 
     [Theory]

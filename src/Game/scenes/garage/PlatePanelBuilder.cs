@@ -10,7 +10,7 @@ namespace Velmoran.Game.Scenes.Garage;
 /// </summary>
 public static class PlatePanelBuilder
 {
-    public static readonly Vector2 Size = new(1300, 300);
+    public static readonly Vector2 Size = new(1260, 300);
     static Sprite[]? digits, letters;
 
     public static PelakPurchase Build(Transform menu, TuningCategory category, ShopContext ctx)
@@ -23,7 +23,7 @@ public static class PlatePanelBuilder
         c.PelakNumbers = digits ??= PlateTextures.Digits.Select(Sprite.Create).ToArray();
         c.PelakAlphabets = letters ??= PlateTextures.Letters.Select(Sprite.Create).ToArray();
 
-        var plate = UiKit.Node(t, "Plate", new Vector2(0f, 1f), new Vector2(860, 170), new Vector2(40, -34));
+        var plate = UiKit.Node(t, "Plate", new Vector2(0f, 1f), new Vector2(790, 170), new Vector2(60, -34));
         var face = UiKit.Fill(plate, Color.white, 16f);
         face.outlineColor = new Color(0.1f, 0.1f, 0.12f, 1f);
         face.outlineWidth = 5f;
@@ -37,7 +37,7 @@ public static class PlatePanelBuilder
         rb.raycastTarget = false;
 
         // x of each character's centre from the plate's left edge
-        float[] xs = { 120, 196, 290, 386, 462, 538, 715, 791 };
+        float[] xs = { 120, 196, 290, 386, 462, 538, 651, 727 };
         var buttons = new Button[8];
         var images = new Image[8];
         for (int k = 0; k < 8; k++)
