@@ -176,12 +176,30 @@ public class Settings : Behaviour
     {
         bool on = DATA.GetBool("SkidMark");
         Flag(Skidmark, on);
-        (vehicleSettings ?? VehicleSettings.Instance).useSkidMarks = on;
+        Vehicles.useSkidMarks = on;
     }
 
-    public void ChangeControlWith() => Group(DATA.GetInt("ControlWith"), (Gyro, 1), (Buttons, 2), (Streeing, 3));
+    public void ChangeControlWith()
+    {
+        int v = DATA.GetInt("ControlWith");
+        if (!Group(v, (Gyro, 1), (Buttons, 2), (Streeing, 3))) return;
+        Vehicles.mobileController = v switch
+        {
+            1 => VehicleSettings.MobileController.Gyro,
+            2 => VehicleSettings.MobileController.TouchScreen,
+            _ => VehicleSettings.MobileController.SteeringWheel,
+        };
+    }
+
     public void ChangeGear() => Group(DATA.GetInt("Gear"), (Hands, 1), (Auto, 2));
-    public void ChangeGearCar() => Group(DATA.GetInt("GearCar"), (GearHands, 1), (GearAuto, 0));
+
+    public void ChangeGearCar()
+    {
+        int v = DATA.GetInt("GearCar");
+        if (Group(v, (GearHands, 1), (GearAuto, 0))) Vehicles.useAutomaticGear = v == 0;
+    }
+
+    VehicleSettings Vehicles => vehicleSettings ??= VehicleSettings.Instance;
     public void ChangePedal() => Group(DATA.GetInt("Pedal"), (Drag, 1), (Normal, 2));
     public void ChangeTrafficState() => Group(DATA.GetInt("TrafficState"), (OnTraffic, 1), (OffTraffic, 0));
     public void ChangeTrafficMuch() => Group(DATA.GetInt("TrafficMuch"), (LowTraffic, 5), (MediumTraffic, 15), (HighTraffic, 25));

@@ -148,6 +148,23 @@ public class SettingsMenuTests : IDisposable
     }
 
     [Fact]
+    public void Control_type_and_gearbox_switch_the_vehicle_layer_at_once()
+    {
+        Open();
+        Press("Controller");
+        Assert.Equal(VehicleSettings.MobileController.TouchScreen, VehicleSettings.Instance.mobileController);
+        Assert.True(VehicleSettings.Instance.useAutomaticGear);
+        Press("Gyro");
+        Assert.Equal(VehicleSettings.MobileController.Gyro, VehicleSettings.Instance.mobileController);
+        Press("Streeing");
+        Assert.Equal(VehicleSettings.MobileController.SteeringWheel, VehicleSettings.Instance.mobileController);
+        Press("GearHands");
+        Assert.False(VehicleSettings.Instance.useAutomaticGear);
+        Press("GearAuto");
+        Assert.True(VehicleSettings.Instance.useAutomaticGear);
+    }
+
+    [Fact]
     public void All_sounds_slider_moves_the_three_sliders_and_writes_every_volume()
     {
         var s = Open();
