@@ -21,10 +21,16 @@ public static class BoundaryBuilder
             batch.WorldBox(SceneryKind.Pavement, centre, size, 6f, concrete, concrete);
             // red and white band along the top, facing the city
             var along = new Vector3(MathF.Abs(n.Z), 0, MathF.Abs(n.X));
+            var z2 = Vector2.Zero;
+            var face = n * (w - 0.02f);
+            var side = Vector3.Cross(n, Vector3.UnitY);
             for (int i = 0; i < (int)(half * 2 / 4f); i++)
             {
-                var p = n * (w - 0.01f) + along * (-half + 2f + i * 4f) + new Vector3(0, WallHeight - 0.5f, 0);
-                batch.Box(p, along * 4f + new Vector3(0, 0.6f, 0) + Vector3.Abs(n) * 0.04f, i % 2 == 0 ? new Color(0.8f, 0.15f, 0.12f) : new Color(0.95f, 0.95f, 0.93f));
+                var p = face + side * (-half + i * 4f);
+                var q = p + side * 4f;
+                var lo = new Vector3(0, WallHeight - 0.8f, 0); var hi = new Vector3(0, WallHeight - 0.2f, 0);
+                // facing back into the city (-n)
+                batch.Quad(SceneryKind.Plain, q + lo, q + hi, p + hi, p + lo, z2, z2, z2, z2, i % 2 == 0 ? new Color(0.8f, 0.15f, 0.12f) : new Color(0.95f, 0.95f, 0.93f));
             }
             BuildingBuilder.Collider(colliders, "BoundaryWall", centre + new Vector3(0, 14f, 0), size + new Vector3(0, 28f, 0));
         }
@@ -44,7 +50,7 @@ public static class BoundaryBuilder
                 var size = MathF.Abs(n.X) > 0 ? new Vector3(depth, h, width - 0.5f) : new Vector3(width - 0.5f, h, depth);
                 var style = (BuildingStyle)rng.Next(4);
                 var lot = new BuildingLot(centre, size, -n, style, BuildingBuilder.Mul(new Color(0.92f, 0.9f, 0.86f), 0.85f + (float)rng.NextDouble() * 0.15f), null, rng.Next());
-                BuildingBuilder.Build(lot, batch, colliders).name = "BoundaryBuilding";
+                BuildingBuilder.Backdrop(lot, batch, colliders, WallHeight);
                 pos += width;
             }
         }

@@ -26,6 +26,27 @@ public static class BuildingBuilder
         return Collider(parent, "Building", lot.Centre + new Vector3(0, lot.Size.Y * 0.5f, 0), lot.Size);
     }
 
+    /// <summary>
+    /// A building seen only from one side over a wall: storeys above <paramref name="hiddenBelow"/> on its front face,
+    /// the roof with its parapet, and its collider.
+    /// </summary>
+    public static GameObject Backdrop(BuildingLot lot, SceneryBatch batch, Transform parent, float hiddenBelow)
+    {
+        float top = lot.Size.Y - Parapet;
+        var band = Band(lot.Style);
+        var (n, a, b) = FrontFace(lot);
+        int first = (int)(hiddenBelow / Storey);
+        for (float y = first * Storey; y + Storey <= top + 0.01f; y += Storey) batch.FacadeBand(a, b, y, Storey, band, lot.Tint);
+        // plain side walls, seen where a taller neighbour rises above a lower one
+        var z2 = Vector2.Zero;
+        var low = new Vector3(0, hiddenBelow, 0); var high = new Vector3(0, top, 0);
+        foreach (var (sn, sa, sb) in Faces(lot.Centre, lot.Size))
+            if (MathF.Abs(Vector3.Dot(sn, n)) < 0.1f)
+                batch.Quad(SceneryKind.Plain, sa + low, sa + high, sb + high, sb + low, z2, z2, z2, z2, Mul(lot.Tint, 0.8f));
+        Roof(lot, batch, new Random(lot.Seed));
+        return Collider(parent, "BoundaryBuilding", lot.Centre + new Vector3(0, lot.Size.Y * 0.5f, 0), lot.Size);
+    }
+
     public static GameObject Collider(Transform parent, string name, Vector3 centre, Vector3 size, float yaw = 0f)
     {
         var go = new GameObject(name, parent);
@@ -78,25 +99,35 @@ public static class BuildingBuilder
         var c = lot.Centre; var s = lot.Size;
         float top = s.Y - Parapet;
         var rim = Mul(lot.Tint, 0.82f);
-        batch.Box(c + new Vector3(0, top - 0.05f, 0), new Vector3(s.X - 0.2f, 0.1f, s.Z - 0.2f), new Color(0.38f, 0.38f, 0.4f));
+        var z2 = Vector2.Zero;
         const float t = 0.35f;
-        batch.Box(c + new Vector3(0, top + Parapet * 0.5f, s.Z * 0.5f - t * 0.5f), new Vector3(s.X, Parapet, t), rim);
-        batch.Box(c + new Vector3(0, top + Parapet * 0.5f, -s.Z * 0.5f + t * 0.5f), new Vector3(s.X, Parapet, t), rim);
-        batch.Box(c + new Vector3(s.X * 0.5f - t * 0.5f, top + Parapet * 0.5f, 0), new Vector3(t, Parapet, s.Z - 2 * t), rim);
-        batch.Box(c + new Vector3(-s.X * 0.5f + t * 0.5f, top + Parapet * 0.5f, 0), new Vector3(t, Parapet, s.Z - 2 * t), rim);
+        var ix = new Vector3(s.X * 0.5f - t, 0, 0); var iz = new Vector3(0, 0, s.Z * 0.5f - t);
+        var roof = c + new Vector3(0, top, 0);
+        batch.Quad(SceneryKind.Plain, roof - ix - iz, roof - ix + iz, roof + ix + iz, roof + ix - iz, z2, z2, z2, z2, new Color(0.38f, 0.38f, 0.4f));
+        // parapet: the walls carried up a storey's rail above the roof, with a coping on top
+        var up = new Vector3(0, Parapet, 0);
+        foreach (var (n, a, b) in Faces(roof, s))
+        {
+            var dir = Vector3.Normalize(b - a);
+            float inset = t;
+            var ia = a - n * inset + dir * inset; var ib = b - n * inset - dir * inset;
+            batch.Quad(SceneryKind.Plain, a, a + up, b + up, b, z2, z2, z2, z2, rim);
+            batch.Quad(SceneryKind.Plain, ib, ib + up, ia + up, ia, z2, z2, z2, z2, Mul(rim, 0.9f));
+            batch.Quad(SceneryKind.Plain, a + up, ia + up, ib + up, b + up, z2, z2, z2, z2, Mul(rim, 1.05f));
+        }
         // stair housing, plant and tanks
         var inner = new Vector2(s.X * 0.5f - 2f, s.Z * 0.5f - 2f);
         if (inner.X < 1 || inner.Y < 1) return;
         Vector3 Spot() => c + new Vector3(((float)rng.NextDouble() * 2 - 1) * inner.X, top, ((float)rng.NextDouble() * 2 - 1) * inner.Y);
         var stair = Spot();
-        batch.Box(stair + new Vector3(0, 1.4f, 0), new Vector3(3f, 2.8f, 3.5f), Mul(lot.Tint, 0.9f));
-        int units = 1 + rng.Next(3);
+        batch.Block(stair + new Vector3(0, 1.4f, 0), new Vector3(3f, 2.8f, 3.5f), Mul(lot.Tint, 0.9f));
+        int units = rng.Next(2);
         for (int i = 0; i < units; i++)
         {
             var p = Spot();
-            batch.Box(p + new Vector3(0, 0.5f, 0), new Vector3(1.6f, 1f, 1.1f), new Color(0.72f, 0.73f, 0.75f));
+            batch.Block(p + new Vector3(0, 0.5f, 0), new Vector3(1.6f, 1f, 1.1f), new Color(0.72f, 0.73f, 0.75f));
         }
-        if (rng.NextDouble() < 0.5)
+        if (rng.NextDouble() < 0.3)
         {
             var p = Spot();
             var b = batch.At(SceneryKind.Plain, p);
@@ -137,9 +168,8 @@ public static class BuildingBuilder
         var colour = AwningColours[rng.Next(AwningColours.Length)];
         var mid = (a + b) * 0.5f;
         // striped awning sloping down and out over the windows
-        var builder = batch.At(SceneryKind.Plain, mid);
         float awningLen = len - 0.6f;
-        int stripes = Math.Max(2, (int)(awningLen / 1.1f));
+        int stripes = Math.Max(2, (int)(awningLen / 1.5f));
         float sw = awningLen / stripes;
         float yaw = MathF.Atan2(n.X, n.Z) * Mathf.Rad2Deg;
         var down = new Vector3(0, -MathF.Sin(22f * Mathf.Deg2Rad), 0) * 1.7f + n * MathF.Cos(22f * Mathf.Deg2Rad) * 1.7f;
@@ -152,28 +182,17 @@ public static class BuildingBuilder
             batch.Quad(SceneryKind.Plain, p0, p0 + down, p1 + down, p1, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Mul(c, 0.8f));
             batch.Quad(SceneryKind.Plain, p0, p1, p1 + down, p0 + down, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, c);
         }
-        builder.color = Mul(colour, 0.8f);
-        builder.Push();
-        builder.Place(a + dir * (len * 0.5f) + n * 1.62f + new Vector3(0, 2.8f, 0), new Vector3(0, yaw, 0));
-        builder.Box(Vector3.Zero, new Vector3(awningLen, 0.22f, 0.05f));
-        builder.Pop();
-        builder.color = Color.white;
+        // valance along the awning's front edge
+        batch.Block(a + dir * (len * 0.5f) + n * 1.62f + new Vector3(0, 2.8f, 0), new Vector3(awningLen, 0.22f, 0.05f), Mul(colour, 0.8f), yaw);
 
         // sign board over the awning with the shop's picture at both ends
         float signLen = MathF.Min(len - 1f, 9f);
         var signCentre = mid + n * 0.12f + new Vector3(0, 3.95f, 0);
-        builder = batch.At(SceneryKind.Plain, signCentre);
-        builder.color = colour;
-        builder.Push();
-        builder.Place(signCentre, new Vector3(0, yaw, 0));
-        builder.Box(Vector3.Zero, new Vector3(signLen, 0.8f, 0.2f));
-        builder.Pop();
-        builder.color = Color.white;
+        batch.Block(signCentre, new Vector3(signLen, 0.8f, 0.2f), colour, yaw);
         foreach (float side in new[] { -1f, 1f })
             batch.Picture(signCentre + n * 0.105f + dir * side * (signLen * 0.5f - 0.5f), n, 0.7f, 0.7f, sign);
         // a lit band of the colour between the pictures
-        batch.Box(signCentre + n * 0.105f, new Vector3(MathF.Abs(dir.X) * (signLen - 2.2f) + MathF.Abs(n.X) * 0.02f, 0.16f, MathF.Abs(dir.Z) * (signLen - 2.2f) + MathF.Abs(n.Z) * 0.02f),
-            new Color(0.97f, 0.95f, 0.88f));
+        batch.Block(signCentre + n * 0.105f, new Vector3(signLen - 2.2f, 0.16f, 0.02f), new Color(0.97f, 0.95f, 0.88f), yaw);
     }
 
     public static Color Mul(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);

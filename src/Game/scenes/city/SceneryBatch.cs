@@ -40,6 +40,20 @@ public sealed class SceneryBatch
         b.color = Color.white;
     }
 
+    /// <summary>A box standing on something: its five visible faces (no bottom), one colour, turned about y by the yaw.</summary>
+    public void Block(Vector3 centre, Vector3 size, Color color, float yawDegrees = 0f)
+    {
+        var h = size * 0.5f;
+        var q = Mathf.Euler(0, yawDegrees, 0);
+        Vector3 P(float x, float y, float z) => centre + Vector3.Transform(new Vector3(x * h.X, y * h.Y, z * h.Z), q);
+        var z2 = Vector2.Zero;
+        Quad(SceneryKind.Plain, P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), z2, z2, z2, z2, color);
+        Quad(SceneryKind.Plain, P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), z2, z2, z2, z2, color);
+        Quad(SceneryKind.Plain, P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), z2, z2, z2, z2, color);
+        Quad(SceneryKind.Plain, P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), z2, z2, z2, z2, color);
+        Quad(SceneryKind.Plain, P(1, -1, -1), P(1, 1, -1), P(1, 1, 1), P(1, -1, 1), z2, z2, z2, z2, color);
+    }
+
     /// <summary>A quad with its own texture coordinates; corners in order around it.</summary>
     public void Quad(SceneryKind kind, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 ua, Vector2 ub, Vector2 uc, Vector2 ud, Color color)
     {
@@ -119,6 +133,8 @@ public sealed class SceneryBatch
         Quad(SceneryKind.Facade, c + right - up, c + right + up, c - right + up, c - right - up,
             new Vector2(r.X, r.W), new Vector2(r.X, r.Y), new Vector2(r.Z, r.Y), new Vector2(r.Z, r.W), Color.white);
     }
+
+    public int Vertices => builders.Values.Sum(l => l.Sum(b => b.VertexCount));
 
     /// <summary>Makes one static scene object per collected mesh under the parent; returns them.</summary>
     public List<GameObject> Flush(Transform parent)
