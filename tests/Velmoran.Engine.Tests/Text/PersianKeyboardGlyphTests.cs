@@ -2,10 +2,10 @@ using Velmoran.Engine.Text;
 
 namespace Velmoran.Engine.Tests.Text;
 
-/// <summary>Everything a Persian keyboard types comes out of the shaper as characters the UI font (DejaVu Sans) can draw.</summary>
+/// <summary>Everything a Persian keyboard types comes out of the shaper as characters the UI fonts (DejaVu Sans, regular and bold) can draw.</summary>
 public class PersianKeyboardGlyphTests
 {
-    const string UiFont = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    static readonly string[] UiFonts = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" };
 
     // the standard Persian layout, both shift levels
     const string Letters = "ضصثقفغعهخحجچشسیبلاتنمکگظطزرذدپوژ" + "آأإؤئءيكةۀ";
@@ -21,13 +21,13 @@ public class PersianKeyboardGlyphTests
         return keys;
     }
 
-    static readonly Lazy<FontCmap> Font = new(() => new FontCmap(UiFont));
+    static readonly Lazy<FontCmap[]> Fonts = new(() => UiFonts.Select(f => new FontCmap(f)).ToArray());
 
     [Theory]
     [MemberData(nameof(Keys))]
     public void Every_key_shows_alone_and_inside_a_word(string key)
     {
-        Assert.True(File.Exists(UiFont), $"{UiFont} is missing (fonts-dejavu-core)");
+        foreach (var path in UiFonts) Assert.True(File.Exists(path), $"{path} is missing (fonts-dejavu-core)");
         // alone, and where a letter takes its initial, medial and final forms
         foreach (var text in new[] { key, key + "ب", "ب" + key + "ب", "ب" + key, "ل" + key + "ا", "سلام " + key + " ۱۲" })
         {
@@ -35,7 +35,8 @@ public class PersianKeyboardGlyphTests
             foreach (char c in visual)
             {
                 if (BidiClassifier.IsInvisibleFormat(c)) continue;
-                Assert.True(Font.Value.Has(c), $"U+{(int)c:X4} drawn for \"{text}\" ({string.Join(" ", text.Select(x => ((int)x).ToString("X4")))}) has no glyph in DejaVu Sans");
+                for (int f = 0; f < UiFonts.Length; f++)
+                    Assert.True(Fonts.Value[f].Has(c), $"U+{(int)c:X4} drawn for \"{text}\" ({string.Join(" ", text.Select(x => ((int)x).ToString("X4")))}) has no glyph in {Path.GetFileName(UiFonts[f])}");
             }
         }
     }
