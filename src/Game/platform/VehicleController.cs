@@ -410,7 +410,7 @@ public class VehicleController : Behaviour
     /// </summary>
     void DriftAssist(HandlingPreset handling, float forwardSpeed, float handbrake)
     {
-        if (handling.CounterSteerHelp <= 0f || MathF.Abs(forwardSpeed) < 4f || wheels!.Count(w => w.isGrounded) < 3) return;
+        if (handling.CounterSteerHelp <= 0f || MathF.Abs(forwardSpeed) < 4f || GroundedWheels() < 3) return;
         float slip = slipAngle * Mathf.Deg2Rad;
         float yaw = yawRate * Mathf.Deg2Rad;
         float calm = handbrake > 0.1f ? 0f : 1.5f;
@@ -426,6 +426,13 @@ public class VehicleController : Behaviour
             var at = w.contactPoint;
             w.markFrom = w.markFrom is { } from ? SkidMarks.Instance.Add(from, at, w.contactNormal, wheelRadius * 0.7f, w.skid) : at;
         }
+    }
+
+    int GroundedWheels()
+    {
+        int n = 0;
+        foreach (var w in wheels!) if (w.isGrounded) n++;
+        return n;
     }
 
     float DrivenWheelRpm()
