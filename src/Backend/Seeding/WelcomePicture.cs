@@ -1,9 +1,16 @@
+using StbImageWriteSharp;
+
 namespace Velmoran.Backend.Seeding;
 
 /// <summary>A sunset picture drawn in code: a colour gradient sky, a sun and a road with a car.</summary>
 public static class WelcomePicture
 {
-    public static byte[] Png(int width = 640, int height = 360) => PngWriter.Encode(width, height, Pixels(width, height));
+    public static byte[] Png(int width = 640, int height = 360)
+    {
+        using var output = new MemoryStream();
+        new ImageWriter().WritePng(Pixels(width, height), width, height, ColorComponents.RedGreenBlueAlpha, output);
+        return output.ToArray();
+    }
 
     public static byte[] Pixels(int width, int height)
     {

@@ -64,7 +64,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         skyMaterial = Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky.shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
-        DesktopImageDecoder.Install();
         RenderTexture.readbackHook = targets.Read;
         Camera.renderHook = cam =>
         {

@@ -1,48 +1,79 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+
 namespace Velmoran.Engine.Rendering;
 
 /// <summary>
-/// Turns image file bytes into textures. PNG is read here; JPEG, BMP and the rest need
-/// <see cref="ExternalDecoder"/>, which the desktop points at its image library.
+/// Image files to textures and back, through the stb image libraries: PNG, JPEG, BMP, GIF (first frame),
+/// TGA and PSD are read the same way headless and in the window. A picture larger than
+/// <see cref="MaxSide"/> on a side is refused from its header, before any pixel is decoded.
 /// </summary>
 public static class ImageCodec
 {
-    /// <summary>Decodes any image format it can, or returns null. Set by the desktop; headless runs leave it empty.</summary>
-    public static Func<byte[], Texture2D?>? ExternalDecoder;
+    public const int MaxSide = 4096;
+    public const long MaxPixels = 16L * 1024 * 1024;
 
     public static string Sniff(ReadOnlySpan<byte> data)
     {
-        if (PngDecoder.HasSignature(data)) return "png";
+        if (data.Length >= 8 && data[..8].SequenceEqual(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 })) return "png";
         if (data.Length >= 3 && data[0] == 0xFF && data[1] == 0xD8 && data[2] == 0xFF) return "jpg";
         if (data.Length >= 2 && data[0] == (byte)'B' && data[1] == (byte)'M') return "bmp";
         if (data.Length >= 4 && data[0] == (byte)'G' && data[1] == (byte)'I' && data[2] == (byte)'F') return "gif";
         return "unknown";
     }
 
+    /// <summary>Decodes, or logs why not and returns null.</summary>
     public static Texture2D? Decode(byte[]? data, string source = "image")
     {
-        if (data == null || data.Length == 0) { Log.Warning($"image {source}: no data"); return null; }
-        var format = Sniff(data);
-        if (format == "png")
-        {
-            var png = PngDecoder.Decode(data, source);
-            if (png != null || ExternalDecoder == null) return png;
-        }
-        if (ExternalDecoder == null)
-        {
-            Log.Warning($"image {source}: cannot read {format} data without the desktop decoder");
-            return null;
-        }
+        var texture = TryDecode(data, out var error);
+        if (texture == null) Log.Warning($"image {source}: {error}");
+        else texture.name = source;
+        return texture;
+    }
+
+    /// <summary>Decodes, or gives null and a readable reason; logs nothing.</summary>
+    public static Texture2D? TryDecode(byte[]? data, out string? error)
+    {
+        error = null;
+        if (data == null || data.Length == 0) { error = "no data"; return null; }
         try
         {
-            var tex = ExternalDecoder(data);
-            if (tex == null) Log.Warning($"image {source}: the {format} data could not be decoded");
-            else tex.name = source;
-            return tex;
+            ImageInfo? info;
+            using (var header = new MemoryStream(data, writable: false)) info = ImageInfo.FromStream(header);
+            if (info is not { } i) { error = $"not a picture this game reads ({Sniff(data)} data)"; return null; }
+            if (i.Width <= 0 || i.Height <= 0 || i.Width > MaxSide || i.Height > MaxSide || (long)i.Width * i.Height > MaxPixels)
+            {
+                error = $"picture is {i.Width}x{i.Height}, larger than {MaxSide} on a side; not decoded";
+                return null;
+            }
+            var image = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            if (image.Data == null || image.Data.Length != image.Width * image.Height * 4)
+            {
+                error = "the picture's data is incomplete";
+                return null;
+            }
+            return new Texture2D(image.Width, image.Height, image.Data);
         }
-        catch (Exception e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            Log.Warning($"image {source}: decoder failed: {e.Message}");
+            error = $"the {Sniff(data)} data could not be decoded: {e.Message}";
             return null;
         }
+    }
+
+    /// <summary>RGBA bytes (top row first) as a PNG file.</summary>
+    public static byte[] EncodePng(byte[] rgba, int width, int height)
+    {
+        using var output = new MemoryStream();
+        new ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output);
+        return output.ToArray();
+    }
+
+    /// <summary>RGBA bytes (top row first) as a baseline JPEG file; alpha is dropped.</summary>
+    public static byte[] EncodeJpg(byte[] rgba, int width, int height, int quality = 75)
+    {
+        using var output = new MemoryStream();
+        new ImageWriter().WriteJpg(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, output, Math.Clamp(quality, 1, 100));
+        return output.ToArray();
     }
 }

@@ -146,13 +146,13 @@ public sealed class Texture2D : Texture
         }
     }
 
-    public byte[] EncodeToPNG() => PngEncoder.Encode(this);
+    public byte[] EncodeToPNG() => ImageCodec.EncodePng(data, w, h);
 
     /// <summary>Baseline JPEG; quality 1..100.</summary>
-    public byte[] EncodeToJPG(int quality = 75) => JpegEncoder.Encode(this, quality);
+    public byte[] EncodeToJPG(int quality = 75) => ImageCodec.EncodeJpg(data, w, h, quality);
 
     /// <summary>
-    /// Replaces size and pixels with a decoded image (PNG here; other formats through <see cref="ImageCodec.ExternalDecoder"/>).
+    /// Replaces size and pixels with a decoded image (PNG, JPEG, BMP, GIF...; see <see cref="ImageCodec"/>).
     /// Unreadable data is logged and leaves the texture as it was.
     /// </summary>
     public bool LoadImage(byte[]? bytes)

@@ -12,8 +12,8 @@ public sealed class DownloadHandlerTexture : DownloadHandler
         base.Receive(body, replyCharset, success);
         texture = null;
         if (!success) return null;
-        var t = new Texture2D(2, 2);
-        if (!t.LoadImage(body)) return "Cannot decode the image";
+        var t = ImageCodec.TryDecode(body, out var error);
+        if (t == null) return "Cannot decode the image: " + error;
         texture = t;
         return null;
     }

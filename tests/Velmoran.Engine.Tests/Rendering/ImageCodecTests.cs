@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Text;
 using Velmoran.Engine;
 using Velmoran.Engine.Rendering;
@@ -8,103 +9,113 @@ namespace Velmoran.Engine.Tests.Rendering;
 
 public class ImageCodecTests
 {
-    // ----- a PNG writer of our own, to make files the encoder never would -----
+    // ----- files made by hand, in forms our own encoder never writes -----
 
-    static uint Crc(byte[] data)
-    {
-        uint c = 0xFFFFFFFF;
-        foreach (var b in data)
-        {
-            c ^= b;
-            for (int k = 0; k < 8; k++) c = (c >> 1) ^ (0xEDB88320u & (uint)-(int)(c & 1));
-        }
-        return ~c;
-    }
-
-    static void Chunk(MemoryStream s, string type, byte[] body)
+    static void Chunk(Stream s, string type, byte[] body)
     {
         var len = new byte[4]; BinaryPrimitives.WriteInt32BigEndian(len, body.Length);
         s.Write(len);
         var typed = Encoding.ASCII.GetBytes(type).Concat(body).ToArray();
         s.Write(typed);
-        var crc = new byte[4]; BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(typed));
+        var crc = new byte[4]; BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.HashToUInt32(typed));
         s.Write(crc);
     }
 
-    /// <summary>rows are the scanlines each prefixed by its filter byte.</summary>
-    static byte[] Png(int w, int h, int depth, int colorType, byte[] rows, byte[]? plte = null, byte[]? trns = null, int interlace = 0)
+    /// <summary>A PNG whose every row is the given scanline (filter byte first), compressed as it is written.</summary>
+    static byte[] Png(int w, int h, int depth, int colorType, byte[] row, byte[]? plte = null)
     {
         var s = new MemoryStream();
         s.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
-        ihdr[8] = (byte)depth; ihdr[9] = (byte)colorType; ihdr[12] = (byte)interlace;
+        ihdr[8] = (byte)depth; ihdr[9] = (byte)colorType;
         Chunk(s, "IHDR", ihdr);
         if (plte != null) Chunk(s, "PLTE", plte);
-        if (trns != null) Chunk(s, "tRNS", trns);
         var z = new MemoryStream();
-        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, true)) zs.Write(rows);
-        var compressed = z.ToArray();
-        // Split the image data over two chunks, as writers may.
-        Chunk(s, "IDAT", compressed[..(compressed.Length / 2)]);
-        Chunk(s, "IDAT", compressed[(compressed.Length / 2)..]);
+        using (var zs = new ZLibStream(z, CompressionLevel.Fastest, true))
+            for (int y = 0; y < h; y++) zs.Write(row);
+        Chunk(s, "IDAT", z.ToArray());
         Chunk(s, "IEND", Array.Empty<byte>());
         return s.ToArray();
     }
 
+    /// <summary>A 24-bit BMP, stored bottom row first as BMP files are.</summary>
+    static byte[] Bmp(Color32[,] px)
+    {
+        int h = px.GetLength(0), w = px.GetLength(1), stride = (w * 3 + 3) & ~3;
+        var b = new byte[54 + stride * h];
+        b[0] = (byte)'B'; b[1] = (byte)'M';
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(2), b.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(10), 54);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(14), 40);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(18), w);
+        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(22), h);
+        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(26), 1);
+        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(28), 24);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                var c = px[h - 1 - y, x];
+                int at = 54 + y * stride + x * 3;
+                (b[at], b[at + 1], b[at + 2]) = (c.b, c.g, c.r);
+            }
+        return b;
+    }
+
+    // one red pixel: a two-colour palette and the smallest LZW stream
+    static readonly byte[] RedGif =
+    {
+        0x47, 0x49, 0x46, 0x38, 0x39, 0x61, 1, 0, 1, 0, 0x80, 0, 0, 0xFF, 0, 0, 0, 0, 0xFF,
+        0x2C, 0, 0, 0, 0, 1, 0, 1, 0, 0, 2, 2, 0x44, 1, 0, 0x3B,
+    };
+
     static byte[] B(params int[] v) => v.Select(x => (byte)x).ToArray();
 
-    public static TheoryData<string, byte[], byte[]> ColourTypes() => new()
+    static readonly Color32 Red = new(255, 0, 0, 255), Green = new(0, 200, 0, 255), Blue = new(0, 0, 255, 255), White = new(255, 255, 255, 255);
+
+    public static TheoryData<string, byte[], Color32[]> Formats() => new()
     {
-        // name, file, expected RGBA of the first row
-        { "grey 8", Png(2, 1, 8, 0, B(0, 0, 255)), B(0, 0, 0, 255, 255, 255, 255, 255) },
-        { "grey 1", Png(3, 1, 1, 0, B(0, 0b1010_0000)), B(255, 255, 255, 255, 0, 0, 0, 255, 255, 255, 255, 255) },
-        { "grey 4", Png(2, 1, 4, 0, B(0, 0xF5)), B(255, 255, 255, 255, 85, 85, 85, 255) },
-        { "grey 8 keyed", Png(2, 1, 8, 0, B(0, 0x80, 0x40), trns: B(0, 0x80)), B(128, 128, 128, 0, 64, 64, 64, 255) },
-        { "grey 16", Png(1, 1, 16, 0, B(0, 0xAB, 0xCD)), B(0xAB, 0xAB, 0xAB, 255) },
-        { "grey + alpha", Png(2, 1, 8, 4, B(0, 10, 20, 30, 40)), B(10, 10, 10, 20, 30, 30, 30, 40) },
-        { "rgb 8", Png(2, 1, 8, 2, B(0, 1, 2, 3, 4, 5, 6)), B(1, 2, 3, 255, 4, 5, 6, 255) },
-        { "rgb 8 keyed", Png(2, 1, 8, 2, B(0, 1, 2, 3, 4, 5, 6), trns: B(0, 4, 0, 5, 0, 6)), B(1, 2, 3, 255, 4, 5, 6, 0) },
-        { "rgb 16", Png(1, 1, 16, 2, B(0, 0x12, 0x34, 0x56, 0x78, 0x9A, 0xBC)), B(0x12, 0x56, 0x9A, 255) },
-        { "rgba 8", Png(2, 1, 8, 6, B(0, 1, 2, 3, 4, 5, 6, 7, 8)), B(1, 2, 3, 4, 5, 6, 7, 8) },
-        { "rgba 16", Png(1, 1, 16, 6, B(0, 9, 0, 8, 0, 7, 0, 6, 0)), B(9, 8, 7, 6) },
-        { "palette 8", Png(2, 1, 8, 3, B(0, 1, 0), plte: B(10, 20, 30, 40, 50, 60), trns: B(128)), B(40, 50, 60, 255, 10, 20, 30, 128) },
-        { "palette 2", Png(4, 1, 2, 3, B(0, 0b11_10_01_00), plte: B(0, 0, 0, 1, 1, 1, 2, 2, 2, 3, 3, 3)), B(3, 3, 3, 255, 2, 2, 2, 255, 1, 1, 1, 255, 0, 0, 0, 255) },
+        // name, file, expected pixels row by row
+        { "png grey", Png(2, 1, 8, 0, B(0, 0, 255)), new[] { new Color32(0, 0, 0, 255), White } },
+        { "png palette", Png(2, 1, 8, 3, B(0, 1, 0), plte: B(10, 20, 30, 40, 50, 60)), new[] { new Color32(40, 50, 60, 255), new Color32(10, 20, 30, 255) } },
+        { "png rgba", new Texture2D(2, 1, new byte[] { 1, 2, 3, 4, 5, 6, 7, 8 }).EncodeToPNG(), new[] { new Color32(1, 2, 3, 4), new Color32(5, 6, 7, 8) } },
+        { "bmp", Bmp(new[,] { { Red, Green }, { Blue, White } }), new[] { Red, Green, Blue, White } },
+        { "gif", RedGif, new[] { Red } },
+        { "jpeg", new Texture2D(16, 16, new Color(0.2f, 0.6f, 0.9f, 1f)).EncodeToJPG(95), Enumerable.Repeat(new Color32(51, 153, 230, 255), 256).ToArray() },
     };
 
     [Theory]
-    [MemberData(nameof(ColourTypes))]
-    public void Every_colour_type_decodes_to_rgba(string name, byte[] file, byte[] expected)
+    [MemberData(nameof(Formats))]
+    public void Every_format_decodes_headless_top_row_first(string name, byte[] file, Color32[] expected)
     {
-        var t = PngDecoder.Decode(file, name);
+        var t = ImageCodec.Decode(file, name);
+
         Assert.NotNull(t);
-        Assert.Equal(expected, t!.pixels[..expected.Length]);
+        Assert.Equal(expected.Length, t!.width * t.height);
+        var got = t.GetPixels32();
+        for (int i = 0; i < expected.Length; i++)
+        {
+            int tolerance = name == "jpeg" ? 6 : 0;
+            Assert.True(Math.Abs(got[i].r - expected[i].r) <= tolerance && Math.Abs(got[i].g - expected[i].g) <= tolerance
+                && Math.Abs(got[i].b - expected[i].b) <= tolerance && got[i].a == expected[i].a, $"{name} pixel {i}: {got[i]} for {expected[i]}");
+        }
     }
 
-    [Fact]
-    public void Each_row_filter_is_undone()
+    [Theory]
+    [InlineData(4096, 2, true)]
+    [InlineData(4097, 2, false)]
+    [InlineData(2, 8192, false)]
+    [InlineData(8192, 8192, false)]
+    public void Pictures_over_4096_on_a_side_are_refused_before_decoding(int width, int height, bool decodes)
     {
-        // Two RGB pixels per row; row 0 raw, then Sub, Up, Average and Paeth rows, all decoding to the same known values.
-        var want = new[] { B(10, 20, 30, 40, 50, 60), B(11, 22, 33, 44, 55, 66), B(200, 100, 50, 210, 90, 40), B(5, 250, 128, 7, 3, 129), B(60, 61, 62, 250, 251, 252) };
-        var rows = new List<byte>();
-        for (int y = 0; y < want.Length; y++)
-        {
-            int type = y;
-            rows.Add((byte)type);
-            for (int i = 0; i < 6; i++)
-            {
-                int a = i >= 3 ? want[y][i - 3] : 0, b = y > 0 ? want[y - 1][i] : 0, c = i >= 3 && y > 0 ? want[y - 1][i - 3] : 0;
-                int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                int pred = type switch { 1 => a, 2 => b, 3 => (a + b) / 2, 4 => pa <= pb && pa <= pc ? a : pb <= pc ? b : c, _ => 0 };
-                rows.Add((byte)(want[y][i] - pred));
-            }
-        }
-        var t = PngDecoder.Decode(Png(2, want.Length, 8, 2, rows.ToArray()));
-        Assert.NotNull(t);
-        for (int y = 0; y < want.Length; y++)
-            for (int x = 0; x < 2; x++)
-                Assert.Equal(new Color32(want[y][x * 3], want[y][x * 3 + 1], want[y][x * 3 + 2], 255), t!.GetPixel32(x, y));
+        var file = Png(width, height, 8, 0, new byte[width + 1]);
+
+        var t = ImageCodec.TryDecode(file, out var error);
+
+        Assert.Equal(decodes, t != null);
+        if (decodes) Assert.Equal((width, height), (t!.width, t.height));
+        else Assert.Contains($"{width}x{height}", error);
     }
 
     [Fact]
@@ -114,28 +125,24 @@ public class ImageCodecTests
         var rng = new Random(4);
         for (int y = 0; y < t.height; y++)
             for (int x = 0; x < t.width; x++)
-                t.SetPixel(x, y, y < 10 ? new Color32((byte)(x * 7), (byte)(y * 11), (byte)(x + y), (byte)(255 - x)) : new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256)));
+                t.SetPixel(x, y, new Color32((byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256), (byte)rng.Next(256)));
         var copy = new Texture2D(1, 1);
         Assert.True(copy.LoadImage(t.EncodeToPNG()));
-        Assert.Equal(t.width, copy.width);
+        Assert.Equal((t.width, t.height), (copy.width, copy.height));
         Assert.Equal(t.pixels, copy.pixels);
     }
 
     public static TheoryData<string, byte[]> BadFiles()
     {
-        var good = Png(2, 2, 8, 2, B(0, 1, 2, 3, 4, 5, 6, 0, 1, 2, 3, 4, 5, 6));
-        var badCrc = (byte[])good.Clone(); badCrc[40] ^= 0xFF;
+        var png = new Texture2D(8, 8, Color.blue).EncodeToPNG();
+        var jpg = new Texture2D(8, 8, Color.blue).EncodeToJPG();
         return new TheoryData<string, byte[]>
         {
             { "empty", Array.Empty<byte>() },
             { "not an image", Encoding.ASCII.GetBytes("hello, this is text") },
-            { "truncated", good[..(good.Length - 30)] },
-            { "bad checksum", badCrc },
-            { "interlaced", Png(2, 2, 8, 2, B(0, 1, 2, 3, 4, 5, 6, 0, 1, 2, 3, 4, 5, 6), interlace: 1) },
-            { "rgb at 4 bits", Png(2, 1, 4, 2, B(0, 1, 2, 3)) },
-            { "palette index past the end", Png(1, 1, 8, 3, B(0, 5), plte: B(1, 2, 3)) },
-            { "short image data", Png(4, 4, 8, 6, B(0, 1, 2, 3)) },
-            { "jpeg without a desktop decoder", B(0xFF, 0xD8, 0xFF, 0xE0, 0, 16) },
+            { "truncated png", png[..(png.Length / 2)] },
+            { "jpeg header only", jpg[..20] },
+            { "png signature only", png[..8] },
         };
     }
 
@@ -145,9 +152,7 @@ public class ImageCodecTests
     {
         var lines = new List<string>();
         var sink = Log.Sink;
-        var external = ImageCodec.ExternalDecoder;
         Log.Sink = lines.Add;
-        ImageCodec.ExternalDecoder = null;
         try
         {
             var t = new Texture2D(3, 3, Color.red) { name = name };
@@ -159,28 +164,7 @@ public class ImageCodecTests
             Assert.Single(lines);
             Assert.Contains(name, lines[0]);
         }
-        finally { Log.Sink = sink; ImageCodec.ExternalDecoder = external; }
-    }
-
-    // ----- JPEG -----
-
-    static List<(byte marker, byte[] body)> Segments(byte[] jpg, out byte[] scan)
-    {
-        Assert.Equal(new byte[] { 0xFF, 0xD8 }, jpg[..2]);
-        var list = new List<(byte, byte[])>();
-        int p = 2;
-        while (true)
-        {
-            Assert.Equal(0xFF, jpg[p]);
-            byte marker = jpg[p + 1];
-            int len = jpg[p + 2] << 8 | jpg[p + 3];
-            list.Add((marker, jpg[(p + 4)..(p + 2 + len)]));
-            p += 2 + len;
-            if (marker == 0xDA) break;
-        }
-        Assert.Equal(new byte[] { 0xFF, 0xD9 }, jpg[^2..]);
-        scan = jpg[p..^2];
-        return list;
+        finally { Log.Sink = sink; }
     }
 
     static Texture2D Noisy(int w, int h)
@@ -194,31 +178,14 @@ public class ImageCodecTests
     }
 
     [Fact]
-    public void Jpeg_is_a_well_formed_baseline_file()
-    {
-        var jpg = Noisy(50, 21).EncodeToJPG(80);
-        var segs = Segments(jpg, out var scan);
-        Assert.Equal(new byte[] { 0xE0, 0xDB, 0xDB, 0xC0, 0xC4, 0xC4, 0xC4, 0xC4, 0xDA }, segs.Select(s => s.marker).ToArray());
-        var sof = segs.Single(s => s.marker == 0xC0).body;
-        Assert.Equal(8, sof[0]);
-        Assert.Equal(21, sof[1] << 8 | sof[2]);
-        Assert.Equal(50, sof[3] << 8 | sof[4]);
-        Assert.Equal(3, sof[5]);
-        foreach (var (_, body) in segs.Where(s => s.marker == 0xC4))
-            Assert.Equal(body.Length - 17, body.Skip(1).Take(16).Sum(b => b)); // code counts match the symbols listed
-        foreach (var (_, body) in segs.Where(s => s.marker == 0xDB))
-            Assert.DoesNotContain((byte)0, body.Skip(1));
-        for (int i = 0; i < scan.Length; i++)
-            if (scan[i] == 0xFF) Assert.Equal(0, scan[++i]); // every 0xFF in the entropy data is stuffed
-    }
-
-    [Fact]
     public void Jpeg_quality_trades_size_and_flat_pictures_stay_small()
     {
         var noisy = Noisy(64, 64);
-        int low = noisy.EncodeToJPG(20).Length, high = noisy.EncodeToJPG(95).Length;
-        Assert.True(high > low * 2, $"q95 {high} bytes vs q20 {low} bytes");
+        var low = noisy.EncodeToJPG(20);
+        var high = noisy.EncodeToJPG(95);
+        Assert.Equal(new byte[] { 0xFF, 0xD8 }, high[..2]);
+        Assert.True(high.Length > low.Length * 2, $"q95 {high.Length} bytes vs q20 {low.Length} bytes");
         var flat = new Texture2D(64, 64, Color.gray).EncodeToJPG(95);
-        Assert.True(flat.Length < 1200, $"flat picture took {flat.Length} bytes");
+        Assert.True(flat.Length < 1500, $"flat picture took {flat.Length} bytes");
     }
 }

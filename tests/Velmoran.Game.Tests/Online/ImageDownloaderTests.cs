@@ -91,4 +91,39 @@ public class ImageDownloaderTests : IDisposable
         Load(backend.BaseAddress + "/pic/2", "b", "JPG");
         Assert.Equal(["a.png", "b.jpg"], Directory.GetFiles(Path.Combine(scene.DataDir, "Images")).Select(Path.GetFileName).Order());
     }
+
+    [Theory]
+    [InlineData("jpeg")]
+    [InlineData("png")]
+    public void A_news_picture_in_any_format_is_decoded_headless_and_cached_as_png(string format)
+    {
+        var picture = new Texture2D(40, 30, new Color(0.1f, 0.5f, 0.9f, 1f));
+        var body = format == "jpeg" ? picture.EncodeToJPG(90) : picture.EncodeToPNG();
+        backend.Handler = _ => new CannedBackend.Reply(200, body, "image/" + format);
+
+        var (_, texture) = Load(backend.BaseAddress + "/news/shot", "shot", "PNG");
+
+        Assert.NotNull(texture);
+        Assert.Equal((40, 30), (texture!.width, texture.height));
+        var centre = texture.GetPixel32(20, 15);
+        Assert.InRange(centre.b, 220, 240);
+        var cached = File.ReadAllBytes(Path.Combine(scene.DataDir, "Images", "shot.png"));
+        Assert.Equal("png", ImageCodec.Sniff(cached));
+        Assert.Equal(40, ImageDownloader.LoadPNG(Path.Combine(scene.DataDir, "Images", "shot.png"))!.width);
+    }
+
+    [Fact]
+    public void A_picture_bomb_is_refused_with_the_download_error_line_and_nothing_is_kept()
+    {
+        var bomb = TestPictures.GreyPng(8192, 8192);
+        Assert.True(bomb.Length < 1_000_000, $"{bomb.Length} bytes");
+        backend.Handler = _ => new CannedBackend.Reply(200, bomb, "image/png");
+
+        var (_, texture) = Load(backend.BaseAddress + "/news/bomb.png", "bomb", "PNG");
+
+        Assert.Null(texture);
+        Assert.True(scene.Logged("Error in downloading image : "), string.Join("\n", scene.Logs));
+        Assert.True(scene.Logged("8192x8192"));
+        Assert.False(File.Exists(Path.Combine(scene.DataDir, "Images", "bomb.png")));
+    }
 }

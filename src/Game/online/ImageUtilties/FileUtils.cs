@@ -13,7 +13,7 @@ public static class FileUtils
         // Copy the pixels so the frame can go on using the texture while the copy is encoded.
         var rgba = (byte[])image.pixels.Clone();
         int w = image.width, h = image.height;
-        var bytes = await Task.Run(() => kind == "PNG" ? PngEncoder.Encode(rgba, w, h) : JpegEncoder.Encode(rgba, w, h, 75));
+        var bytes = await Task.Run(() => kind == "PNG" ? ImageCodec.EncodePng(rgba, w, h) : ImageCodec.EncodeJpg(rgba, w, h, 75));
         await WriteByteArray(bytes, filePath);
         return filePath;
     }
