@@ -132,6 +132,7 @@ public class VehicleController : Behaviour
     bool restKnown;
     Rigidbody? body;
     VehicleWheel[]? wheels;
+    VehicleChassis? chassisDynamics;
     VehicleEngine? engine;
     VehicleGearbox? gearbox;
     VehicleDamage? damage;
@@ -302,6 +303,7 @@ public class VehicleController : Behaviour
         wheels = new VehicleWheel[4];
         for (int i = 0; i < 4; i++)
             wheels[i] = new VehicleWheel(pivots[i]!, wheelRadius, front: i < 2, left: i % 2 == 0, mass / 4f);
+        chassisDynamics = new VehicleChassis(wheels);
         engine = new VehicleEngine(maxspeed, mass, wheelRadius);
         gearbox = new VehicleGearbox(engine, maxspeed, wheelRadius);
         damage = new VehicleDamage(this);
@@ -357,106 +359,23 @@ public class VehicleController : Behaviour
 
         // engine torque to the driven wheels
         float topSpeedCap = maxspeed * (1f + 0.12f * (boost - 1f) / 1.5f);
-        float wheelRpm = DrivenWheelRpm();
+        float wheelRpm = chassisDynamics!.DrivenWheelRpm(driveWheels);
         engineRPM = engineRunning ? engine.Rpm(wheelRpm * gearbox.Ratio, drive, gearbox.Shifting, dt) : Mathf.MoveTowards(engineRPM, 0f, 4000f * dt);
         float engineTorque = engineRunning ? engine.Torque(engineRPM, drive, useRevLimiter) * boost : 0f;
         if (speed > topSpeedCap && gearbox.currentGear > 0) engineTorque = 0f;
         float wheelTorque = gearbox.Shifting ? 0f : engineTorque * gearbox.Ratio * 0.9f;
-        int driven = driveWheels == DriveWheels.All ? 4 : 2;
 
-        var up = transform.up;
-        for (int i = 0; i < 4; i++)
+        chassisDynamics!.Step(body, transform, handling, new VehicleChassis.Controls
         {
-            var w = wheels[i];
-            bool isDriven = driveWheels == DriveWheels.All || (driveWheels == DriveWheels.Rear) != w.front;
-            w.steerAngle = w.front ? steerAngleNow : 0f;
-            w.driveTorque = isDriven ? wheelTorque / driven : 0f;
-            float b = brakePedal * brakeTorque * (w.front ? 0.6f : 0.4f) * 2f;
-            if (!w.front && handbrake > 0f) b = MathF.Max(b, handbrake * brakeTorque * handling.HandbrakeTorque);
-            w.brakeTorque = b;
-            w.lateralGrip = w.front ? handling.FrontGrip : Mathf.Lerp(handling.RearGrip, handling.HandbrakeGrip, handbrake);
-            w.peakSlipAngle = handling.PeakSlipAngle;
-            w.slideGrip = handling.SlideGrip;
-            w.Suspend(body, transform);
-        }
-        // anti-roll: the more compressed side is held up, the other pulled down
-        for (int axle = 0; axle < 2; axle++)
-        {
-            var l = wheels[axle * 2]; var r = wheels[axle * 2 + 1];
-            float diff = l.compression - r.compression;
-            float f = diff * l.springStiffness * handling.AntiRoll;
-            if (l.isGrounded) body.AddForceAtPosition(up * f, l.contactPoint);
-            if (r.isGrounded) body.AddForceAtPosition(-up * f, r.contactPoint);
-        }
-        for (int i = 0; i < 4; i++) wheels[i].ApplyTyre(body, dt);
-        LaySkidMarks();
-
-        // air drag and rolling resistance
-        var v = body.velocity;
-        float vv = v.Length();
-        if (vv > 0.01f) body.AddForce(-v * (engine.dragCoefficient * vv + 12f));
-
-        Measure();
-        DriftAssist(handling, forwardSpeed, handbrake);
+            steerAngle = steerAngleNow, wheelTorque = wheelTorque, brakePedal = brakePedal, handbrake = handbrake,
+            brakeTorque = brakeTorque, driveWheels = driveWheels, mass = mass, wheelRadius = wheelRadius,
+        }, engine.dragCoefficient, forwardSpeed, dt);
+        yawRate = chassisDynamics.yawRate;
+        slipAngle = chassisDynamics.slipAngle;
 
         damage?.Step(body.velocity);
         Blink(dt);
         Flames(boost, dt);
-    }
-
-    /// <summary>
-    /// Catches a slide: turns the nose toward where the car goes and, once the handbrake is off, calms a spin,
-    /// both in proportion to the preset's help. Yaw inertia of a car is about mass × 1.3 m².
-    /// </summary>
-    void DriftAssist(HandlingPreset handling, float forwardSpeed, float handbrake)
-    {
-        if (handling.CounterSteerHelp <= 0f || MathF.Abs(forwardSpeed) < 4f || GroundedWheels() < 3) return;
-        float slip = slipAngle * Mathf.Deg2Rad;
-        float yaw = yawRate * Mathf.Deg2Rad;
-        float calm = handbrake > 0.1f ? 0f : 1.5f;
-        body!.AddTorque(transform.up * (handling.CounterSteerHelp * mass * 1.3f * (3f * slip - calm * yaw * MathF.Min(1f, MathF.Abs(slip) * 3f))));
-    }
-
-    void LaySkidMarks()
-    {
-        bool on = VehicleSettings.Instance.useSkidMarks;
-        foreach (var w in wheels!)
-        {
-            if (!on || !w.isGrounded || w.skid < 0.2f) { w.markFrom = null; continue; }
-            var at = w.contactPoint;
-            w.markFrom = w.markFrom is { } from ? SkidMarks.Instance.Add(from, at, w.contactNormal, wheelRadius * 0.7f, w.skid) : at;
-        }
-    }
-
-    int GroundedWheels()
-    {
-        int n = 0;
-        foreach (var w in wheels!) if (w.isGrounded) n++;
-        return n;
-    }
-
-    float DrivenWheelRpm()
-    {
-        float sum = 0f; int n = 0;
-        for (int i = 0; i < 4; i++)
-        {
-            var w = wheels![i];
-            bool isDriven = driveWheels == DriveWheels.All || (driveWheels == DriveWheels.Rear) != w.front;
-            if (!isDriven) continue;
-            sum += w.angularVelocity; n++;
-        }
-        return n == 0 ? 0f : sum / n * 60f / (2f * MathF.PI);
-    }
-
-    void Measure()
-    {
-        var v = body!.velocity;
-        var up = transform.up;
-        yawRate = Vector3.Dot(body.angularVelocity, up) * Mathf.Rad2Deg;
-        var flat = v - up * Vector3.Dot(v, up);
-        if (flat.Length() < 2f) { slipAngle = 0f; return; }
-        float fwd = Vector3.Dot(flat, transform.forward), side = Vector3.Dot(flat, transform.right);
-        slipAngle = MathF.Atan2(side, MathF.Abs(fwd)) * Mathf.Rad2Deg;
     }
 
     void Blink(float dt)
@@ -498,7 +417,7 @@ public class VehicleController : Behaviour
     protected override Component CloneComponent()
     {
         var copy = (VehicleController)base.CloneComponent();
-        copy.body = null; copy.wheels = null; copy.engine = null; copy.gearbox = null; copy.damage = null; copy.sound = null;
+        copy.body = null; copy.wheels = null; copy.chassisDynamics = null; copy.engine = null; copy.gearbox = null; copy.damage = null; copy.sound = null;
         return copy;
     }
 
