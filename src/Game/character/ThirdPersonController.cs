@@ -159,6 +159,7 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
     void WhileDead()
     {
         Health = 0f;
+        if (VehicleInArea != null) VehicleInArea.IsOn = false;
         CanMove = IsArmed = IsRolling = IsDriving = Shot = WallInFront = InverseKinematics = false;
         IsRunning = IsCrouched = IsJumping = IsGrounded = false;
         IsArmedWeight = 0f;
