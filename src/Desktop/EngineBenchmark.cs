@@ -20,6 +20,9 @@ public static class EngineBenchmark
         w.WriteLine("== vehicle physics");
         Velmoran.Game.Platform.VehicleBenchmark.Run(w);
 
+        w.WriteLine("== on foot");
+        Velmoran.Game.Scenes.Character.OnFootBenchmark.Run(w);
+
         w.WriteLine("== encrypted store");
         Runtime.Reset();
         var db = Path.Combine(dataDir, "bench-prefs.db");
