@@ -30,12 +30,24 @@ public static class EngineBenchmark
         PlayerPrefs.Open(db);
         DATA.SetInt("Bank", 15000);
         for (int i = 0; i < 500; i++) DATA.SetInt("CAR_" + i, i);
-        const int n = 100_000;
-        var sw = Stopwatch.StartNew();
+        const int n = 300_000;
         long sum = 0;
+        for (int i = 0; i < 1000; i++) sum += DATA.GetInt("Bank");
+        var sw = Stopwatch.StartNew();
         for (int i = 0; i < n; i++) sum += DATA.GetInt("Bank");
         sw.Stop();
-        w.WriteLine($"GetInt: {n / sw.Elapsed.TotalSeconds:0} calls/s ({sum / n} each)");
+        double perSecond = n / sw.Elapsed.TotalSeconds;
+        // the same entry read straight from the plain store: what a read costs before any cipher work
+        var entry = DATA.en("Bank");
+        var raw = Stopwatch.StartNew();
+        for (int i = 0; i < n; i++) sum += PlayerPrefs.GetString(entry).Length;
+        raw.Stop();
+        double rawPerSecond = n / raw.Elapsed.TotalSeconds;
+        w.WriteLine($"GetInt: {perSecond:0} calls/s ({sw.Elapsed.TotalMilliseconds * 1000 / n:0.00} us each; target 200000, {perSecond / 200_000:0.00}x); " +
+                    $"a plain store read of the same entry: {rawPerSecond:0}/s, so GetInt costs {rawPerSecond / perSecond:0.00} plain reads");
+        // values still come from the store: a write made elsewhere is read back at once
+        PlayerPrefs.SetString(entry, DATA.en("4242"));
+        w.WriteLine($"a write behind DATA's back reads back as {DATA.GetInt("Bank")} (4242 expected); checksum {sum % 7}");
         sw.Restart();
         for (int i = 0; i < 20_000; i++) DATA.SetInt("Bank", i);
         w.WriteLine($"SetInt: {20_000 / sw.Elapsed.TotalSeconds:0} calls/s");

@@ -50,6 +50,8 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) => table.SetFloat(key, value);
     public static void SetString(string key, string value) => table.SetString(key, value);
     public static bool HasKey(string key) => table.HasKey(key);
+    /// <summary>Presence and text in one lookup: false when the key is absent or holds a number.</summary>
+    public static bool TryGetString(string key, out string value) => table.TryGetString(key, out value);
     /// <summary>Whether the key holds a text, as written by <see cref="SetString"/>.</summary>
     public static bool HasText(string key) => table.HasText(key);
     public static void DeleteKey(string key) => table.DeleteKey(key);

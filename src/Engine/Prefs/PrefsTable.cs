@@ -39,6 +39,14 @@ public sealed class PrefsTable : IDisposable
 
     public string GetString(string key, string defaultValue = "") => Read(key, StringWord) ?? defaultValue;
 
+    /// <summary>Presence and text in one lookup: false when the key is absent or holds a number.</summary>
+    public bool TryGetString(string key, out string value)
+    {
+        var text = Read(key, StringWord);
+        value = text ?? "";
+        return text != null;
+    }
+
     public void SetInt(string key, int value) => Write(key, IntWord, value.ToString(CultureInfo.InvariantCulture));
     public void SetFloat(string key, float value) => Write(key, FloatWord, value.ToString("R", CultureInfo.InvariantCulture));
     public void SetString(string key, string value) => Write(key, StringWord, value ?? "");

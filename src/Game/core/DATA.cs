@@ -98,6 +98,51 @@ public static class DATA
     public static string de(string text)
         => Encoding.UTF8.GetString(Cipher.DecryptEcb(Convert.FromBase64String(text), PaddingMode.PKCS7));
 
+    // ECB gives a text the same cipher text every time, so a key's entry name and a stored text's clear
+    // text can be remembered. Values are still read from the preference store on every call: only the
+    // arithmetic is saved, and a write anywhere is seen by the next read.
+    const int MemoLimit = 4096;
+    static readonly Dictionary<string, string> entryNames = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, string?> clearTexts = new(StringComparer.Ordinal);
+    static string? memoPhrase;
+
+    /// <summary>The entry name of a key: <see cref="en"/> of it, remembered.</summary>
+    static string EntryName(string key)
+    {
+        lock (entryNames)
+        {
+            ForgetOnNewPhrase();
+            if (entryNames.TryGetValue(key, out var name)) return name;
+            name = en(key);
+            if (entryNames.Count >= MemoLimit) entryNames.Clear();
+            entryNames[key] = name;
+            return name;
+        }
+    }
+
+    /// <summary><see cref="TryDe"/> of a stored text, remembered.</summary>
+    static string? ClearText(string stored)
+    {
+        lock (entryNames)
+        {
+            ForgetOnNewPhrase();
+            if (clearTexts.TryGetValue(stored, out var text)) return text;
+            text = TryDe(stored);
+            if (clearTexts.Count >= MemoLimit) clearTexts.Clear();
+            clearTexts[stored] = text;
+            return text;
+        }
+    }
+
+    static void ForgetOnNewPhrase()
+    {
+        var phrase = GameSettings.StorePassPhrase;
+        if (memoPhrase == phrase) return;
+        entryNames.Clear();
+        clearTexts.Clear();
+        memoPhrase = phrase;
+    }
+
     /// <summary>Decrypts, or null when the text is not valid Base64 or does not decrypt.</summary>
     public static string? TryDe(string text)
     {
@@ -105,19 +150,18 @@ public static class DATA
         catch (Exception e) when (e is FormatException or CryptographicException or ArgumentException) { return null; }
     }
 
-    public static void Store(string key, string value) => PlayerPrefs.SetString(en(key), en(value));
+    public static void Store(string key, string value) => PlayerPrefs.SetString(EntryName(key), en(value));
 
     public static string Load(string key) => Read(key) ?? "null";
 
-    public static bool Exist(string key) => PlayerPrefs.HasKey(en(key));
+    public static bool Exist(string key) => PlayerPrefs.HasKey(EntryName(key));
 
     /// <summary>The stored text of a key, or null when absent or unreadable (logged, left in place).</summary>
     static string? Read(string key)
     {
-        var name = en(key);
-        if (!PlayerPrefs.HasKey(name)) return null;
-        var raw = PlayerPrefs.GetString(name);
-        var text = TryDe(raw);
+        var name = EntryName(key);
+        if (!PlayerPrefs.TryGetString(name, out var raw)) return null;
+        var text = ClearText(raw);
         if (text == null) Log.Warning($"stored value of '{key}' cannot be decrypted; reading it as absent");
         return text;
     }

@@ -39,6 +39,26 @@ public class DataStoreTests
     }
 
     [Fact]
+    public void Every_read_sees_the_store_as_it_is_now_even_after_writes_past_DATA()
+    {
+        DATA.SetInt("Bank", 100);
+        Assert.Equal(100, DATA.GetInt("Bank"));
+
+        PlayerPrefs.SetString(DATA.en("Bank"), DATA.en("250"));
+        Assert.Equal(250, DATA.GetInt("Bank"));
+        PlayerPrefs.SetString(DATA.en("Bank"), "not a cipher text");
+        Assert.Equal(0, DATA.GetInt("Bank"));
+        PlayerPrefs.SetInt(DATA.en("Bank"), 7);
+        Assert.Equal(0, DATA.GetInt("Bank"));
+        PlayerPrefs.DeleteKey(DATA.en("Bank"));
+        Assert.False(DATA.Exist("Bank"));
+        Assert.Equal(0, DATA.GetInt("Bank"));
+        DATA.SetInt("Bank", 100);
+        Assert.Equal(100, DATA.GetInt("Bank"));
+        Assert.Equal([DATA.en("Bank")], PlayerPrefs.Entries().Select(e => e.key));
+    }
+
+    [Fact]
     public void Absent_keys_read_as_their_types_empty_values()
     {
         Assert.Equal(0, DATA.GetInt("Nope"));
