@@ -35,6 +35,8 @@ public sealed class VehicleWheel
     public bool isGrounded;
     public Vector3 contactPoint, contactNormal;
     public Collider? groundCollider;
+    /// <summary>The moving body under the wheel, if it stands on one; it takes the wheel's forces back.</summary>
+    public Rigidbody? groundBody;
     /// <summary>How far the spring is pressed in from its rest length, metres.</summary>
     public float compression;
     /// <summary>Spring force along the car's up axis last step, newtons.</summary>
@@ -92,9 +94,11 @@ public sealed class VehicleWheel
             lastCompression = 0f;
             load = 0f;
             groundCollider = null;
+            groundBody = null;
             return;
         }
         groundCollider = hit.collider;
+        groundBody = hit.rigidbody is { isKinematic: false } other ? other : null;
         contactNormal = hit.normal;
         contactPoint = hit.point;
         length = MathF.Max(0.02f, hit.distance - radius);
@@ -107,6 +111,7 @@ public sealed class VehicleWheel
         if (length < 0.06f) force += springStiffness * 4f * (0.06f - length);
         load = MathF.Max(0f, force);
         body.AddForceAtPosition(up * load, mount);
+        groundBody?.AddForceAtPosition(-up * load, contactPoint);
 
         var steer = Quaternion.CreateFromAxisAngle(up, steerAngle * Mathf.Deg2Rad);
         var fwd = Vector3.Transform(car.forward, steer);
@@ -128,6 +133,7 @@ public sealed class VehicleWheel
             return;
         }
         var v = body.GetPointVelocity(contactPoint);
+        if (groundBody != null) v -= groundBody.GetPointVelocity(contactPoint);
         float vLong = Vector3.Dot(v, forwardDir);
         float vLat = Vector3.Dot(v, sideDir);
         float limit = load * GroundFriction;
@@ -146,6 +152,7 @@ public sealed class VehicleWheel
         skid = limit > 0f ? Math.Clamp((MathF.Abs(tyre.slipRatio) - 0.15f) * 2f + (MathF.Abs(tyre.slipAngle) - peakSlipAngle * 1.5f) / 20f, 0f, 1f) : 0f;
         var force = forwardDir * tyre.longitudinalForce + sideDir * tyre.lateralForce;
         body.AddForceAtPosition(force, contactPoint);
+        groundBody?.AddForceAtPosition(-force, contactPoint);
     }
 
     internal static float Brake(float spin, float maxChange)

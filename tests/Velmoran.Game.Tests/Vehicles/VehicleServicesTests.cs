@@ -1,3 +1,4 @@
+using Velmoran.Engine.Physics;
 using Velmoran.Game.Platform;
 
 namespace Velmoran.Game.Tests.Vehicles;
@@ -87,6 +88,27 @@ public class VehicleServicesTests
         var axle = Vector3.Transform(Vector3.UnitX, high.FrontLeftWheel!.localRotation);
         Assert.True(axle.Y < -0.1f, $"the front-left wheel's top leans inward (axle {axle})");
         Assert.True(high.FrontLeftWheelCollider!.isGrounded && low.FrontLeftWheelCollider!.isGrounded);
+    }
+
+    [Fact]
+    public void A_car_standing_on_a_loose_platform_presses_it_down_and_pushes_it_back_when_it_pulls_away()
+    {
+        using var g = new TestGround();
+        var deck = new GameObject("Deck");
+        deck.transform.position = new Vector3(0, 0.25f, 0);
+        var box = deck.AddComponent<BoxCollider>();
+        box.size = new Vector3(3f, 0.5f, 6f);
+        // an ice-smooth deck, so only the tyres can move it
+        box.material = new PhysicMaterial { dynamicFriction = 0f, staticFriction = 0f, frictionCombine = PhysicMaterialCombine.Minimum };
+        var rb = deck.AddComponent<Rigidbody>();
+        rb.mass = 800f;
+        var car = g.Car(0, new Vector3(0, 0.6f, 0));
+        g.Seconds(2f);
+        Assert.Same(rb, car.FrontLeftWheelCollider!.groundBody);
+        Assert.True(car.transform.position.Y > 0.4f, "the car stands on the deck");
+        car.throttleInput = 1f;
+        g.Seconds(0.4f);
+        Assert.True(rb.velocity.Z < -0.2f, $"the tyres push the deck backwards ({rb.velocity})");
     }
 
     [Fact]
