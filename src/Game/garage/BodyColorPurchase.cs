@@ -17,10 +17,22 @@ public class BodyColorPurchase : ColorPurchase
     public override Color DefaultColor => new(1, 1, 1, 1);
     protected override void PurchaseSound() => Effects?.SprayBodyPlay();
 
+    static readonly Color Ring = new(0.99f, 0.62f, 0.13f, 1f), NoRing = new(1f, 1f, 1f, 0.28f);
+
     protected override void Preview(Customizeation_V3 car, Color col)
     {
+        Mark(Cube0, CubeInx == 0);
+        Mark(Cube1, CubeInx == 1);
         car.ChangeBodyColor(col);
         car.ChangeBodyReflect(CubeInx, SliderReflect?.value ?? 0.3f);
+    }
+
+    /// <summary>The reflection map chosen wears a ring.</summary>
+    static void Mark(Button? cube, bool on)
+    {
+        if (cube?.targetGraphic is not Image face) return;
+        face.outlineColor = on ? Ring : NoRing;
+        face.outlineWidth = on ? 5f : 2f;
     }
 
     protected override void Start()

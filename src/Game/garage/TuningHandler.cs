@@ -1,3 +1,4 @@
+using Velmoran.Engine.Audio;
 using Velmoran.Engine.UI;
 using Velmoran.Game.Core;
 using Velmoran.Game.Platform;
@@ -60,6 +61,8 @@ public class TuningHandler : Behaviour
 
     /// <summary>Drawn around the category opened last.</summary>
     public GameObject? OpenMark;
+    /// <summary>The idle of the shown car while its engine runs in the exhaust category.</summary>
+    public AudioSource? EngineAudio;
 
     // ----- set at run time -----
     public bool isInterior;
@@ -189,7 +192,11 @@ public class TuningHandler : Behaviour
         CustomizeButtons?.SetActive(false);
         BackToButtons?.gameObject.SetActive(true);
         BackToGarage?.gameObject.SetActive(false);
-        if (c.Button == "Egzoz") ShownCar?.StartEngine();
+        if (c.Button == "Egzoz")
+        {
+            ShownCar?.StartEngine();
+            EngineAudio?.Play();
+        }
     }
 
     /// <summary>Back to the row: the car as stored, engine, smoke and lights as they were, then the row.</summary>
@@ -197,6 +204,7 @@ public class TuningHandler : Behaviour
     {
         Applier?.UpdateAll(Selected);
         ShownCar?.KillEngine();
+        EngineAudio?.Stop();
         DecalColourGate();
         PolicyLightPurchaseScript?.DeactiveAllFlaresWhenInGarageBackToCustomization();
         Applier?.Doodza?.Stop();

@@ -1,4 +1,5 @@
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
 using Velmoran.Game.Garage;
 using Velmoran.Game.Scenes.Garage;
 using static Velmoran.Game.Scenes.Garage.IconPainter;
@@ -54,6 +55,7 @@ public static class PurchaseDialogsBuilder
         confirm.YouWant = question;
         confirm.ConfirmButton = yes;
         confirm.CancelButton = no;
+        BackKeyPanel.Mark(dialog, confirm.Cancel);
         dialog.SetActive(false);
     }
 
@@ -67,7 +69,9 @@ public static class PurchaseDialogsBuilder
         disc.raycastTarget = false;
         GarageUi.Icon(badge.transform, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(56, 56), Vector2.Zero);
         GarageUi.Label(pill.transform, "Label", text, 42, new Vector2(0f, 0.5f), new Vector2(590, 100), new Vector2(24, 0), TextAnchor.MiddleCenter, bold: true);
-        pill.gameObject.SetActive(false);
-        return pill.gameObject;
+        var notice = pill.gameObject;
+        BackKeyPanel.Mark(notice, () => notice.SetActive(false));
+        notice.SetActive(false);
+        return notice;
     }
 }

@@ -1,4 +1,7 @@
+using Velmoran.Engine.Audio;
 using Velmoran.Engine.UI;
+using Velmoran.Game.Core;
+using Velmoran.Game.Platform;
 using Velmoran.Game.Garage;
 
 namespace Velmoran.Game.Scenes.Garage;
@@ -45,6 +48,7 @@ public static class TuningMenuBuilder
         for (int i = 0; i < all.Length; i++)
             Assign(menu, all[i].Button, Category(content.transform, i, all[i], selection));
         menu.CustomizeButtons = row.gameObject;
+        menu.EngineAudio = EngineIdle(menu.gameObject);
         var pager = row.gameObject.AddComponent<RowPager>();
         pager.Scroll = scroll;
         pager.NextPage = GarageUi.IconButton(row.transform, "NextCategories", GarageIcons.ChevronLeft, new Vector2(0f, 0.5f), new Vector2(64, 176),
@@ -62,6 +66,19 @@ public static class TuningMenuBuilder
         menu.OpenMark = mark;
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The engine note the exhaust category plays, at the effect volume.</summary>
+    static AudioSource EngineIdle(GameObject host)
+    {
+        var source = host.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.clip = EngineSound.Loop;
+        source.loop = true;
+        source.pitch = 0.8f;
+        float vol = DATA.GetFloat("EffectVol");
+        source.volume = float.IsFinite(vol) ? Math.Clamp(vol, 0f, 1f) * 0.6f : 0.6f;
+        return source;
     }
 
     /// <summary>Each category button goes into the shop's field of its name.</summary>
