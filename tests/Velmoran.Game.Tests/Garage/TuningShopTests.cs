@@ -18,7 +18,10 @@ public class TuningShopTests : IDisposable
     public TuningShopTests()
     {
         Input.UseSource(input);
-        g = new GameFixture();
+        g = new GameFixture(start: false);
+        // no backend: a notice of one running on this machine would cover the garage
+        File.WriteAllText(Path.Combine(g.DataDir, "settings.json"), "{\"backendUrl\": \"http://127.0.0.1:9\"}");
+        g.Start();
         Assert.True(g.RunUntilScene("Garage", 8f));
         Frame();
         shop = Component.FindObjectOfType<TuningHandler>()!;
