@@ -148,9 +148,9 @@ out vec4 finalColor;
 
 vec3 shoulder(vec3 c)
 {
-    // Soft roll-off above 0.8 instead of a hard clip.
+    // Soft roll-off above 0.8 instead of a hard clip (0.2 at most above it).
     vec3 over = max(c - 0.8, 0.0);
-    return min(c, 0.8) + 0.2 * (1.0 - exp(-over / 0.2));
+    return min(c, 0.8) + over / (1.0 + over * 5.0);
 }
 
 void main()
@@ -211,7 +211,9 @@ void main()
         col = base.rgb * diffuse + spec + emission;
         if (envColor.a > 0.0)
         {
-            float fresnel = pow(1.0 - clamp(dot(n, v), 0.0, 1.0), 4.0);
+            float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
+            rim *= rim;
+            float fresnel = rim * rim;
             col = mix(col, envColor.rgb * max(diffuse, vec3(0.6)), clamp(envColor.a * (0.2 + 0.8 * fresnel), 0.0, 1.0));
         }
         if (fogColor.a > 0.5)

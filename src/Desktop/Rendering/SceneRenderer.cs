@@ -80,6 +80,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void RenderAll(int screenWidth, int screenHeight)
     {
         frameDraws = frameTriangles = 0;
+        textures.BlendMipmaps = QualitySettings.level >= 4;
         var cams = Camera.allCameras;
         foreach (var c in cams) if (c.targetTexture != null) RenderToTexture(c, c.targetTexture);
         RenderSettings.screenWidth = screenWidth;

@@ -17,8 +17,21 @@ sealed unsafe class TextureCache : IDisposable
     }
 
     readonly Dictionary<Texture2D, Entry> entries = new();
+    bool blendMipmaps = true;
 
     public int Count => entries.Count;
+
+    /// <summary>Mipmapped textures blend between two mipmap levels (trilinear); off, they sample the nearest level only, about half the work per pixel.</summary>
+    public bool BlendMipmaps
+    {
+        get => blendMipmaps;
+        set
+        {
+            if (value == blendMipmaps) return;
+            blendMipmaps = value;
+            foreach (var (tex, e) in entries) if (e.gpu.Id != 0) Apply(e.gpu, tex);
+        }
+    }
 
     public RL.Texture2D Get(Texture2D tex, long frame)
     {
@@ -58,12 +71,13 @@ sealed unsafe class TextureCache : IDisposable
         return gpu;
     }
 
-    static void Apply(RL.Texture2D gpu, Texture tex)
+    void Apply(RL.Texture2D gpu, Texture tex)
     {
         Raylib.SetTextureFilter(gpu, tex.filterMode switch
         {
             FilterMode.Point => RL.TextureFilter.Point,
-            _ => gpu.Mipmaps > 1 ? RL.TextureFilter.Trilinear : RL.TextureFilter.Bilinear,
+            // raylib's bilinear filter on a mipmapped texture picks the nearest level
+            _ => gpu.Mipmaps > 1 && blendMipmaps ? RL.TextureFilter.Trilinear : RL.TextureFilter.Bilinear,
         });
         Raylib.SetTextureWrap(gpu, tex.wrapMode switch
         {
