@@ -182,8 +182,11 @@ public static class RoadAtlas
                     Line(width - 0.6f, 0.25f, Yellow); Line(width - 0.95f, 0.25f, Yellow);
                     break;
                 case RoadTile.Apron:
-                    Rect(0, 0, width, 0.2f, new Color(0.3f, 0.31f, 0.32f));
-                    Rect(0, 0, 0.2f, length, new Color(0.3f, 0.31f, 0.32f));
+                    // joints between the concrete slabs, and a slab in a lighter pour
+                    Rect(0, 0, width, 0.15f, new Color(0.2f, 0.2f, 0.21f));
+                    Rect(0, 0, 0.15f, length, new Color(0.2f, 0.2f, 0.21f));
+                    Rect(width / 2 - 0.07f, 0, width / 2 + 0.07f, length, new Color(0.24f, 0.24f, 0.25f));
+                    Rect(0, length / 2 - 0.07f, width, length / 2 + 0.07f, new Color(0.24f, 0.24f, 0.25f));
                     break;
             }
         }

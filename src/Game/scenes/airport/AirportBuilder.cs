@@ -16,7 +16,7 @@ public static class AirportBuilder
     public const float WallHeight = 5f, WallThickness = 2f;
 
     /// <summary>Where the player's car starts: on the apron, heading along the terminal with the parked airliners on its right.</summary>
-    public static readonly Vector3 Spawn = new(205f, 0.05f, -240f);
+    public static readonly Vector3 Spawn = new(226f, 0.05f, -215f);
     public const float SpawnYaw = 0f;
 
     static readonly Color Glass = new(0.92f, 0.96f, 1f), Concrete = new(0.78f, 0.77f, 0.74f);
@@ -31,6 +31,8 @@ public static class AirportBuilder
         Hangars(batch, colliders);
         Planes(batch, colliders);
         Masts(batch, colliders);
+        ApronLines(batch);
+        GroundVehicles(batch, colliders);
         Perimeter(batch, colliders);
     }
 
@@ -166,6 +168,93 @@ public static class AirportBuilder
         PlaneModel.Light(batch, colliders, new Vector3(ApronMaxX - 45f, 0, -330f), 70f, liveries[0]);
         PlaneModel.Light(batch, colliders, new Vector3(ApronMaxX - 40f, 0, -360f), 110f, liveries[1]);
         PlaneModel.Light(batch, colliders, new Vector3(ApronMaxX - 45f, 0, 340f), 60f, liveries[2]);
+    }
+
+    static readonly Color TaxiYellow = new(0.95f, 0.75f, 0.16f);
+
+    /// <summary>A painted line on the apron from a to b.</summary>
+    static void Paint(SceneryBatch batch, Vector3 a, Vector3 b, float width, Color c)
+    {
+        var d = Vector3.Normalize(b - a);
+        var side = new Vector3(d.Z, 0, -d.X) * (width * 0.5f);
+        var y = new Vector3(0, 0.02f, 0);
+        var z2 = Vector2.Zero;
+        batch.Quad(SceneryKind.Plain, a - side + y, b - side + y, b + side + y, a + side + y, z2, z2, z2, z2, c);
+    }
+
+    /// <summary>The apron's taxi line along the stands, lead-in lines to each stand, stop bars and the service road edge.</summary>
+    static void ApronLines(SceneryBatch batch)
+    {
+        float lane = ApronMinX + 70f;
+        Paint(batch, new Vector3(lane, 0, -ApronHalfZ + 10f), new Vector3(lane, 0, ApronHalfZ - 10f), 0.5f, TaxiYellow);
+        foreach (int i in new[] { -2, -1, 1, 2 })
+        {
+            float z = i * 60f - 8f;
+            // a curve of short straight pieces from the taxi line into the stand
+            var prev = new Vector3(lane, 0, z - 25f);
+            for (int k = 1; k <= 8; k++)
+            {
+                float t = k / 8f;
+                var p = new Vector3(lane + (ApronMaxX - 28f - lane) * (1 - MathF.Cos(t * MathF.PI * 0.5f)), 0, z - 25f + 25f * MathF.Sin(t * MathF.PI * 0.5f));
+                Paint(batch, prev, p, 0.5f, TaxiYellow);
+                prev = p;
+            }
+            Paint(batch, new Vector3(ApronMaxX - 30f, 0, z - 3f), new Vector3(ApronMaxX - 30f, 0, z + 3f), 0.6f, TaxiYellow);
+            Paint(batch, new Vector3(ApronMaxX - 60f, 0, z - 22f), new Vector3(ApronMaxX - 8f, 0, z - 22f), 0.25f, new Color(0.85f, 0.2f, 0.15f));
+        }
+        // the service road along the terminal: two white edge lines
+        foreach (float x in new[] { ApronMaxX - 26f, ApronMaxX - 18f })
+            Paint(batch, new Vector3(x, 0, -ApronHalfZ + 5f), new Vector3(x, 0, ApronHalfZ - 5f), 0.2f, new Color(0.92f, 0.92f, 0.9f));
+    }
+
+    /// <summary>Tugs, baggage trains, a fuel truck and stair trucks by the parked airliners; cones on the stands.</summary>
+    static void GroundVehicles(SceneryBatch batch, Transform colliders)
+    {
+        var yellow = new Color(0.92f, 0.72f, 0.1f); var white = new Color(0.94f, 0.94f, 0.94f); var dark = new Color(0.15f, 0.15f, 0.17f);
+        foreach (int i in new[] { -2, -1, 1, 2 })
+        {
+            float z = i * 60f - 8f, x = ApronMaxX - 45f;
+            // stair truck at the front door
+            var st = new Vector3(x + 10f, 0, z - 4.5f);
+            batch.Block(st + new Vector3(0, 0.9f, 0), new Vector3(2.2f, 1.4f, 5f), white);
+            var s = batch.At(SceneryKind.Plain, st);
+            s.color = new Color(0.6f, 0.62f, 0.65f);
+            s.Push(); s.Place(st + new Vector3(0, 2.6f, 0.4f), new Vector3(-35f, 0, 0)); s.Box(Vector3.Zero, new Vector3(1.6f, 0.3f, 4.6f)); s.Pop();
+            s.color = Color.white;
+            BuildingBuilder.Collider(colliders, "StairTruck", st + new Vector3(0, 1.2f, 0), new Vector3(2.2f, 2.4f, 5f));
+            // baggage tug and three carts by the hold
+            var tug = new Vector3(x - 6f, 0, z + 7f);
+            batch.Block(tug + new Vector3(0, 0.6f, 0), new Vector3(1.6f, 1f, 2.6f), yellow);
+            batch.Block(tug + new Vector3(0, 1.35f, -0.5f), new Vector3(1.4f, 0.5f, 1.1f), dark);
+            BuildingBuilder.Collider(colliders, "BaggageTug", tug + new Vector3(0, 0.8f, 0), new Vector3(1.6f, 1.6f, 2.6f));
+            for (int k = 1; k <= 3; k++)
+            {
+                var cart = tug + new Vector3(0, 0, -k * 3.2f);
+                batch.Block(cart + new Vector3(0, 0.55f, 0), new Vector3(1.5f, 0.3f, 2.4f), new Color(0.45f, 0.47f, 0.5f));
+                batch.Block(cart + new Vector3(0, 1.1f, 0), new Vector3(1.3f, 0.8f, 2f), k % 2 == 0 ? new Color(0.2f, 0.35f, 0.6f) : new Color(0.6f, 0.3f, 0.15f));
+                BuildingBuilder.Collider(colliders, "BaggageCart", cart + new Vector3(0, 0.8f, 0), new Vector3(1.5f, 1.6f, 2.4f));
+            }
+            for (int k = 0; k < 4; k++)
+            {
+                var cone = new Vector3(x + (k - 1.5f) * 8f, 0, z + 17.5f);
+                var c = batch.At(SceneryKind.Plain, cone);
+                c.color = new Color(1f, 0.45f, 0.1f);
+                c.Cylinder(cone, cone + new Vector3(0, 0.7f, 0), 0.18f, 6);
+                c.color = Color.white;
+            }
+        }
+        // fuel truck beside the second airliner
+        var ft = new Vector3(ApronMaxX - 60f, 0, 52f + 13f);
+        batch.Block(ft + new Vector3(0, 1.3f, 2.8f), new Vector3(2.4f, 2.2f, 2.2f), white);
+        var t = batch.At(SceneryKind.Plain, ft);
+        t.color = new Color(0.85f, 0.86f, 0.88f);
+        t.Cylinder(ft + new Vector3(0, 1.7f, 1.4f), ft + new Vector3(0, 1.7f, -4.4f), 1.2f, 12);
+        t.color = dark;
+        foreach (float wz in new[] { 2.8f, -1.5f, -3.4f })
+            foreach (float wx in new[] { -1.1f, 1.1f })
+                t.Cylinder(ft + new Vector3(wx - 0.15f * MathF.Sign(wx), 0.5f, wz), ft + new Vector3(wx + 0.15f * MathF.Sign(wx), 0.5f, wz), 0.5f, 8);
+        t.color = Color.white;
+        BuildingBuilder.Collider(colliders, "FuelTruck", ft + new Vector3(0, 1.5f, -0.6f), new Vector3(2.6f, 3f, 8f));
     }
 
     static void Masts(SceneryBatch batch, Transform colliders)

@@ -105,6 +105,7 @@ public sealed class CityPlan
                 };
                 Blocks.Add(b);
                 if (b.Use == BlockUse.Buildings) Fill(b, rng);
+                else if (b.Use is BlockUse.FuelStation or BlockUse.Workshop) FillBehindSite(b, rng);
             }
     }
 
@@ -119,6 +120,24 @@ public sealed class CityPlan
         Row(b, rng, downtown, new Vector3(0, 0, -1), inner.X, inner.Z, inner.Y, dS, true);
         Row(b, rng, downtown, new Vector3(1, 0, 0), inner.Y + dS, inner.W - dN, inner.Z, dE, false);
         Row(b, rng, downtown, new Vector3(-1, 0, 0), inner.Y + dS, inner.W - dN, inner.X, dW, false);
+    }
+
+    /// <summary>Metres from the avenue kerb a service site keeps for itself (forecourt, workshop and yard).</summary>
+    public const float SiteDepth = 62f;
+
+    /// <summary>Buildings on the three sides of a service block away from the avenue, behind the site.</summary>
+    void FillBehindSite(CityBlock b, Random rng)
+    {
+        var inner = b.Inner(CitySizes.PavementWidth);
+        float downtown = Math.Clamp(1f - b.Centre.Length() / 300f, 0f, 1f);
+        float d = 18f;
+        bool avenueWest = IsAvenue(b.I);
+        float x0 = avenueWest ? inner.X + SiteDepth : inner.X, x1 = avenueWest ? inner.Z : inner.Z - SiteDepth;
+        if (x1 - x0 < 20f) return;
+        Row(b, rng, downtown, new Vector3(0, 0, 1), x0, x1, inner.W, d, true);
+        Row(b, rng, downtown, new Vector3(0, 0, -1), x0, x1, inner.Y, d, true);
+        if (avenueWest) Row(b, rng, downtown, new Vector3(1, 0, 0), inner.Y + d, inner.W - d, inner.Z, d, false);
+        else Row(b, rng, downtown, new Vector3(-1, 0, 0), inner.Y + d, inner.W - d, inner.X, d, false);
     }
 
     /// <summary>
