@@ -36,6 +36,8 @@ public static class GameStateDump
                 ["preset"] = car.PresetName,
             };
         }
+        var driving = Velmoran.Game.City.DrivingScreenState.Dump();
+        if (driving != null) o["drivingScreen"] = driving;
         var character = Velmoran.Game.Character.ThirdPersonController.Active;
         if (character != null) o["character"] = Character(character);
         return o.ToJsonString(new JsonSerializerOptions { WriteIndented = false, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });

@@ -45,6 +45,7 @@ public class NosTests
         g.Seconds(0.3f);
         Assert.True(mb.ChargeNosPanel!.activeSelf);
         Assert.False(g.Car.canControl);
+        Assert.Contains("\"nosRefillOpen\":true", GameStateDump.State());
         g.Keys.Release(KeyCode.LeftShift);
         g.Step();
         Assert.True(DATA.GetFloat("NosCharge") <= 0f); // stored as it is, a hair below empty

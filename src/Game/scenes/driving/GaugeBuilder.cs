@@ -53,8 +53,8 @@ public static class GaugeBuilder
             GarageTheme.Accent);
         dash.nosFill = Meter(cluster.transform, "NosGauge", DrivingIcons.Nos, "نیترو", new Vector2(1f, 1f), new Vector2(-10, -60),
             DrivingUi.Cyan);
-        var engine = GarageUi.Wide(cluster.transform, "StartEngine", DrivingIcons.Engine, "روشن کردن", new Vector2(0f, 1f), new Vector2(210, 80),
-            new Vector2(10, -176), DrivingUi.Green, DrivingUi.GreenDark, 28);
+        var engine = GarageUi.Wide(cluster.transform, "StartEngine", DrivingIcons.Engine, "روشن کردن", new Vector2(0f, 1f), new Vector2(236, 80),
+            new Vector2(0, -176), DrivingUi.Green, DrivingUi.GreenDark, 26);
         engine.onClick.AddListener(dash.StartEngine);
         dash.engineStartButton = engine.gameObject;
         engine.gameObject.SetActive(false);
