@@ -44,6 +44,7 @@ public static class CityScene
             }
             StreetFurniture.AlongBlock(plan, block, batch, colliders, loose, rng);
         }
+        OuterPavement(plan, batch, colliders);
         Ramps(plan, batch, colliders);
         BoundaryBuilder.Build(plan, batch, colliders, rng);
         batch.Flush(root);
@@ -69,12 +70,24 @@ public static class CityScene
                 batch.Quad(SceneryKind.Plain, new Vector3(x, -0.01f, z), new Vector3(x, -0.01f, z + tile), new Vector3(x + tile, -0.01f, z + tile), new Vector3(x + tile, -0.01f, z),
                     Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, earth);
             }
-        // the thin strip between the outer pavement and the wall
+    }
+
+    /// <summary>The kerbed pavement between the ring road and the boundary wall, with its street lights.</summary>
+    static void OuterPavement(CityPlan plan, SceneryBatch batch, Transform colliders)
+    {
+        float k = CitySizes.KerbHeight, inner = plan.LinePos[^1] + plan.LineWidth[^1] * 0.5f, outer = plan.WallInner + 0.05f;
+        float w = outer - inner, mid = (inner + outer) * 0.5f;
         foreach (var n in new[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ })
         {
+            bool full = MathF.Abs(n.Z) > 0;
             var along = new Vector3(MathF.Abs(n.Z), 0, MathF.Abs(n.X));
-            var a = n * plan.Extent; var b = n * (wall + 0.1f);
-            batch.Quad(SceneryKind.Plain, a - along * half, b - along * half, b + along * half, a + along * half, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, earth);
+            float length = full ? outer * 2 : inner * 2;
+            var centre = n * mid + new Vector3(0, k * 0.5f, 0);
+            var size = along * length + Vector3.Abs(n) * w + new Vector3(0, k, 0);
+            batch.WorldBox(SceneryKind.Pavement, centre, size, GroundTextures.PavementRepeat, Color.white, BlockBuilder.KerbColour);
+            BuildingBuilder.Collider(colliders, "Pavement", centre, size);
+            for (float t = -inner + 20f; t < inner - 10f; t += 40f)
+                StreetFurniture.StreetLight(batch, colliders, n * (inner + 0.8f) + along * t + new Vector3(0, k, 0), -n);
         }
     }
 

@@ -156,8 +156,8 @@ public static class BuildingBuilder
         float period = len / repeats;
         int k = (int)(repeats / 2);
         var door = a + dir * (period * (k + 0.5f));
-        batch.Box(door + n * 0.9f + new Vector3(0, 3.05f, 0), new Vector3(MathF.Abs(dir.X) * 2.6f + MathF.Abs(n.X) * 1.8f, 0.16f, MathF.Abs(dir.Z) * 2.6f + MathF.Abs(n.Z) * 1.8f), new Color(0.25f, 0.26f, 0.28f));
-        batch.Box(door + n * 0.6f + new Vector3(0, 0.06f, 0), new Vector3(MathF.Abs(dir.X) * 2.4f + MathF.Abs(n.X) * 1.2f, 0.12f, MathF.Abs(dir.Z) * 2.4f + MathF.Abs(n.Z) * 1.2f), new Color(0.6f, 0.6f, 0.6f));
+        batch.Block(door + n * 0.9f + new Vector3(0, 3.05f, 0), new Vector3(MathF.Abs(dir.X) * 2.6f + MathF.Abs(n.X) * 1.8f, 0.16f, MathF.Abs(dir.Z) * 2.6f + MathF.Abs(n.Z) * 1.8f), new Color(0.25f, 0.26f, 0.28f));
+        batch.Block(door + n * 0.6f + new Vector3(0, 0.06f, 0), new Vector3(MathF.Abs(dir.X) * 2.4f + MathF.Abs(n.X) * 1.2f, 0.12f, MathF.Abs(dir.Z) * 2.4f + MathF.Abs(n.Z) * 1.2f), new Color(0.6f, 0.6f, 0.6f));
     }
 
     static void ShopFront(BuildingLot lot, SceneryBatch batch, SignPicture sign, Random rng)
