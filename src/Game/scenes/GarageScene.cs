@@ -32,7 +32,8 @@ public static class GarageScene
     public static IEnumerable<float> BuildInSteps(Scene scene)
     {
         var room = new GameObject("GarageRoom").transform;
-        foreach (var part in GarageRoom.BuildInSteps(room)) yield return part * 0.6f;
+        foreach (var part in GarageRoom.BuildInSteps(room)) yield return part * 0.3f;
+        foreach (var part in CarWarmUp.Steps(CarCatalog.Prefabs)) yield return 0.3f + part * 0.4f;
         var spawn = new GameObject("spawnPosition");
         var avatar = AvatarFigure.Build("Player", AvatarSpot);
         avatar.transform.rotation = Mathf.Euler(0, -30, 0);
@@ -49,7 +50,7 @@ public static class GarageScene
         selection.spawnPosition = spawn.transform;
         selection.CameraSwitch = cameras;
         selection.Effects = Sounds();
-        yield return 0.75f;
+        yield return 0.78f;
 
         var shot = new GameObject("TakeShot").AddComponent<TakeShot>();
         var menu = new GameObject("TuningMenu").AddComponent<TuningHandler>();

@@ -172,6 +172,9 @@ public class TuningShopTests : IDisposable
         Assert.True(DATA.GetBool(Key("_InstallDoodzaParticle") + 0));
         Assert.True(Car.Doodza!.isPlaying);
         BackToRow();
+        Assert.False(Car.Doodza.isEmitting);
+        // the last puffs fade out within their longest life (1.6 s and 40 % more)
+        Run(0.3f);
         Assert.False(Car.Doodza.isPlaying);
     }
 
