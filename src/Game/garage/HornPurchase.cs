@@ -29,6 +29,8 @@ public class HornPurchase : OptionListPurchase
         if (Source == null) return;
         if (index < 0 || index >= Horns.Length) { Log.Warning($"horn shop: no clip for horn {index}"); return; }
         Source.clip = Horns[index];
+        // at the garage's sound volume, as the settings left it
+        if (Effects?.Source != null) Source.volume = Effects.Source.volume;
         Source.Play();
     }
 }

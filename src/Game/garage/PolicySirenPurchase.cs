@@ -46,6 +46,8 @@ public class PolicySirenPurchase : OptionListPurchase
         if (Source == null) return;
         if (index < 0 || index >= Horns.Length) { Log.Warning($"siren shop: no clip for siren {index}"); return; }
         Source.clip = Horns[index];
+        // at the garage's sound volume, as the settings left it
+        if (Effects?.Source != null) Source.volume = Effects.Source.volume;
         Source.Play();
     }
 
