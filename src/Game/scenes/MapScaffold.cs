@@ -42,6 +42,8 @@ public static class MapScaffold
         var car = CreatePlayerCar(spawn, spawnPoint.transform.rotation);
         VehicleSceneManager.Instance.RegisterPlayerVehicle(car);
         var camera = DrivingCameraBuilder.Build(car);
-        return DrivingScreenBuilder.Build(isMapBundle, camera, car.maxspeed);
+        var screen = DrivingScreenBuilder.Build(isMapBundle, camera, car.maxspeed);
+        Character.OnFootSceneBuilder.Build(screen, car, spawn, spawnYaw);
+        return screen;
     }
 }

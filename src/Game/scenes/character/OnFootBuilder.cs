@@ -17,6 +17,9 @@ public static class OnFootBuilder
 {
     public sealed record OnFoot(ThirdPersonController character, CamPivotController cameraRig, GameManagerAndUI hud);
 
+    /// <summary>The character's scale on foot; seated in a car it is 1.1.</summary>
+    public const float OnFootScale = 1.2f, SeatedScale = 1.1f;
+
     /// <summary>Weapon kinds in switching order (index = weapon id, switch id = index + 1), their Persian names and settings.</summary>
     static readonly (string kind, string name, WeaponFireMode mode, WeaponAimMode aim, int mag, int reserve, float rate, float spread, bool unlocked)[] Arsenal =
     {
@@ -38,21 +41,27 @@ public static class OnFootBuilder
     public static OnFoot Build(Vector3 position, Quaternion rotation, bool active = true, bool touchControls = false)
     {
         CharacterLayers.Register();
-        var rig = CharacterFigure.Build("Player", OutfitMaterials());
-        var go = rig.gameObject;
-        go.tag = "Player";
-        go.layer = CharacterLayers.Player;
+        // The character stands at scale 1.2 on foot and 1.1 seated (boarding sets them); the figure inside is
+        // built at 1/1.2, so on foot it is 1.8 m tall.
+        var go = new GameObject("Player") { tag = "Player", layer = CharacterLayers.Player };
         go.transform.SetPositionAndRotation(position, rotation);
+        go.transform.localScale = Vector3.One * OnFootScale;
+        var rig = CharacterFigure.Build("Model", OutfitMaterials());
+        rig.transform.SetParent(go.transform, false);
+        rig.transform.localScale = Vector3.One / OnFootScale;
 
         var body = go.AddComponent<CharacterBody>();
         body.slideOnSteepSlopes = false;
         body.mass = 100f;
+        body.radius = 0.3f / OnFootScale;
+        body.height = 1.8f / OnFootScale;
         body.groundMask = CharacterLayers.GroundMask();
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = CharacterAnimatorController.Build();
         anim.rig = rig;
         go.AddComponent<AudioSource>().playOnAwake = false;
         var ragdoll = go.AddComponent<Ragdoll>();
+        ragdoll.rig = rig;
         ragdoll.layer = 2;
         go.AddComponent<AdvancedRagdollController>();
         go.AddComponent<FootPlacer>();
@@ -67,6 +76,7 @@ public static class OnFootBuilder
 
         Weapons(go, tpc);
         Extras(go, rig, tpc);
+        go.AddComponent<Velmoran.Game.Vehicles.CharacterBoarding>();
 
         var rigObj = new GameObject("CamPivot");
         rigObj.transform.SetPositionAndRotation(position + Vector3.UnitY * 1.5f, rotation);
@@ -107,7 +117,8 @@ public static class OnFootBuilder
     static void Weapons(GameObject character, ThirdPersonController tpc)
     {
         var pivot = new GameObject("PivotWeapons", character.transform);
-        pivot.transform.localPosition = new Vector3(0f, 1.4f, 0f);
+        pivot.transform.localPosition = new Vector3(0f, 1.4f / OnFootScale, 0f);
+        pivot.transform.localScale = Vector3.One / OnFootScale;
         var aim = pivot.AddComponent<WeaponAimRig>();
         aim.WeaponPositionTransform = Holds.Select((h, i) =>
         {
