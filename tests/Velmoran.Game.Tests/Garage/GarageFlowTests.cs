@@ -86,6 +86,22 @@ public class GarageFlowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("GoToAroundCarPos")]
+    [InlineData("GoToPlayerCustomPos")]
+    public void The_back_key_pressed_on_the_way_to_a_view_turns_the_camera_back_to_the_overview(string view)
+    {
+        Arrive();
+        Click(view);
+        g.Seconds(0.3f);
+        Assert.True(Gliding);
+        Back();
+        Arrive();
+        Assert.Equal(CameraState.Garage, cameras.cameraState);
+        Assert.True(Reachable("GoToAroundCarPos"));
+        Assert.False(GameObject.Find("BackToGaragePosButton") != null);
+    }
+
+    [Theory]
     [InlineData("CarShop", "CarBuyHandlingPanel")]
     [InlineData("Open", "Chatroom")]
     [InlineData("OpenNews", "NewsGame")]

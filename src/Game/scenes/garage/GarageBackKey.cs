@@ -11,8 +11,10 @@ public static class GarageBackKey
     {
         if (selection.CarBuyHandlingPanel != null && selection.BackToMainMenu != null)
             BackKeyPanel.Mark(selection.CarBuyHandlingPanel, selection.BackToMainMenu);
-        // the back button is shown in the 360°, driver's-seat and avatar views once the camera is there
-        if (cameras.BackToGaragePosButton != null) BackKeyPanel.Mark(cameras.BackToGaragePosButton, cameras.BackToOverview);
+        // the 360°, driver's-seat and avatar views, also while the camera is still on its way there; the tuning
+        // shop's own panels take the key while it is open
+        var views = BackKeyPanel.Mark(cameras.gameObject, cameras.BackToOverview);
+        views.IsOpen = () => cameras.cameraState != CameraState.Garage && !cameras.isCustomizeation;
         MarkButton(menu.BackToGarage);
         MarkButton(menu.BackToButtons);
     }
