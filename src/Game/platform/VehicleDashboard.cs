@@ -25,6 +25,8 @@ public class VehicleDashboard : Behaviour
     public Color fuelColor = new(0.98f, 0.62f, 0.13f, 1f), fuelLowColor = new(1f, 0.25f, 0.2f, 1f);
     /// <summary>The driving controls whose NOS charge the NOS meter shows.</summary>
     public MobileButtons? nosSource;
+    /// <summary>The indicator lamps, lit with the car's blink for their side (both for the hazard lights).</summary>
+    public GameObject? leftIndicator, rightIndicator;
     /// <summary>Shown while the engine is off, so the player can start it again.</summary>
     public GameObject? engineStartButton;
 
@@ -67,6 +69,14 @@ public class VehicleDashboard : Behaviour
         }
         if (nosFill != null && nosSource != null) nosFill.fillAmount = Math.Clamp(nosSource.NosLeft, 0f, 1f);
         if (engineStartButton != null && engineStartButton.activeSelf == car.engineRunning) engineStartButton.SetActive(!car.engineRunning);
+        bool blink = car.indicatorBlinkOn;
+        Lamp(leftIndicator, blink && car.indicatorsOn is 1 or 3);
+        Lamp(rightIndicator, blink && car.indicatorsOn is 2 or 3);
+    }
+
+    static void Lamp(GameObject? lamp, bool on)
+    {
+        if (lamp != null && lamp.activeSelf != on) lamp.SetActive(on);
     }
 
     /// <summary>"R", "N" or the forward gear's number.</summary>

@@ -86,12 +86,16 @@ public class GadgetTests
         Assert.True(g.Car.lowBeamHeadLightsOn);
         Assert.True(custom.isHeadLightOn);
         Assert.Equal(20f, custom.HeadLight1!.range);
+        g.Step();
+        var face = (Image)g.Find("HeadLight").GetComponent<Button>()!.targetGraphic!;
+        Assert.Equal(g.Find("HeadLight").GetComponent<GadgetLamp>()!.onTop, face.gradientTop);
         g.Click("HeadLight");
         Assert.False(g.Car.lowBeamHeadLightsOn);
 
         g.Car.SetIndicators(1);
         g.Click("OnOrOffIndicators");
         Assert.Equal(3, g.Car.indicatorsOn);
+        Assert.True(g.Until(() => g.Screen.Dashboard.leftIndicator!.activeSelf && g.Screen.Dashboard.rightIndicator!.activeSelf, 1f));
         g.Click("OnOrOffIndicators");
         Assert.Equal(0, g.Car.indicatorsOn);
     }

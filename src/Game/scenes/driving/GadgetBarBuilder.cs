@@ -37,16 +37,22 @@ public static class GadgetBarBuilder
         manager.AudioSourcePolicey.playOnAwake = false;
         manager.PolicySiren = Selected(SirenSounds.Count, DATA.Option_PolicySiren, SirenSounds.Clip);
         police.onClick.AddListener(manager.PolicyCall);
+        Lamp(police, () => manager.isOn);
 
         var hornButton = DrivingUi.Gadget(t, "Horn", DrivingIcons.Horn, "بوق");
         var horn = hornButton.gameObject.AddComponent<Horn>();
         horn.Horns = Selected(HornSounds.Count, DATA.Option_Horn, HornSounds.Clip);
 
-        DrivingUi.Gadget(t, "HeadLight", DrivingIcons.HeadLight, "چراغ").onClick.AddListener(dashboard.HeadLight);
-        DrivingUi.Gadget(t, "OnOrOffIndicators", DrivingIcons.Hazard, "فلاشر").onClick.AddListener(dashboard.Hazard);
+        var lights = DrivingUi.Gadget(t, "HeadLight", DrivingIcons.HeadLight, "چراغ");
+        lights.onClick.AddListener(dashboard.HeadLight);
+        Lamp(lights, () => Car?.lowBeamHeadLightsOn ?? false);
+        var hazard = DrivingUi.Gadget(t, "OnOrOffIndicators", DrivingIcons.Hazard, "فلاشر");
+        hazard.onClick.AddListener(dashboard.Hazard);
+        Lamp(hazard, () => Car is { indicatorsOn: 3, indicatorBlinkOn: true });
 
         var peno = DrivingUi.Gadget(t, "OpenAndClosePeno", DrivingIcons.Pneumatic, "بادی");
         var handler = PneumaticPad(canvas, peno);
+        Lamp(peno, () => handler.PenoHandler != null && handler.PenoHandler.activeSelf);
 
         var smokeButton = DrivingUi.Gadget(t, "DoodzaButton", DrivingIcons.Smoke, "دودزا");
         var smoke = smokeButton.gameObject.AddComponent<DoodzaButtonPressHandler>();
@@ -57,6 +63,15 @@ public static class GadgetBarBuilder
         if (camera != null) view.onClick.AddListener(camera.ChangeCamera);
 
         return new Gadgets(manager, horn, dashboard, handler, smoke, bar);
+    }
+
+    static VehicleController? Car => VehicleSceneManager.Instance.activePlayerVehicle;
+
+    static void Lamp(Button gadget, Func<bool> isOn)
+    {
+        var lamp = gadget.gameObject.AddComponent<GadgetLamp>();
+        lamp.face = gadget.targetGraphic as Image;
+        lamp.isOn = isOn;
     }
 
     /// <summary>

@@ -56,9 +56,18 @@ public static class GaugeBuilder
         var engine = GarageUi.Wide(cluster.transform, "StartEngine", DrivingIcons.Engine, "روشن کردن", new Vector2(0f, 1f), new Vector2(236, 80),
             new Vector2(0, -176), DrivingUi.Green, DrivingUi.GreenDark, 26);
         engine.onClick.AddListener(dash.StartEngine);
+        dash.leftIndicator = Indicator(cluster.transform, "LeftIndicator", false, new Vector2(-210, -300));
+        dash.rightIndicator = Indicator(cluster.transform, "RightIndicator", true, new Vector2(210, -300));
         dash.engineStartButton = engine.gameObject;
         engine.gameObject.SetActive(false);
         return dash;
+    }
+
+    static GameObject Indicator(Transform parent, string name, bool right, Vector2 offset)
+    {
+        var lamp = GarageUi.Icon(parent, name, DrivingIcons.Arrow(right), new Vector2(0.5f, 1f), new Vector2(62, 62), offset, DrivingUi.Green);
+        lamp.gameObject.SetActive(false);
+        return lamp.gameObject;
     }
 
     /// <summary>Segments on the dial's rim, from zero round to the red line.</summary>
