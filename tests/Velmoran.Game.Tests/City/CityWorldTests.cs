@@ -193,6 +193,20 @@ public class CityWorldTests : IDisposable
     }
 
     [Fact]
+    public void Loose_furniture_stands_still_upright_and_asleep_until_something_hits_it()
+    {
+        var bodies = Component.FindObjectsOfType<DestroyCityObjects>().Select(d => d.transform)
+            .Concat(Component.FindObjectsOfType<DestroyCitySigns>().Select(d => d.transform)).ToList();
+        Assert.True(bodies.Count > 60, $"only {bodies.Count} loose objects");
+        var start = bodies.ToDictionary(t => t, t => t.position);
+        game.Seconds(4f);
+        var moved = bodies.Where(t => Vector3.Distance(t.position, start[t]) > 0.05f || Vector3.Dot(t.up, Vector3.UnitY) < 0.99f).Select(t => $"{t.name} at {start[t]}").ToList();
+        Assert.True(moved.Count == 0, "moved by themselves: " + string.Join("; ", moved.Take(5)));
+        int awake = bodies.Count(t => !t.GetComponent<Rigidbody>()!.IsSleeping());
+        Assert.True(awake == 0, $"{awake} of {bodies.Count} still awake");
+    }
+
+    [Fact]
     public void A_knocked_sign_goes_eight_seconds_after_the_hit_and_a_shell_breaks_furniture_at_once()
     {
         var sign = Component.FindObjectOfType<DestroyCitySigns>()!;

@@ -67,11 +67,11 @@ public static class WorkshopBuilder
 
         // a repair sign over the bay that always faces the camera, and a tyre that spins on the corner post
         var marker = new GameObject("RepairMarker", parent);
-        marker.transform.localPosition = new Vector3(bayX, k + 4.2f, cz);
+        marker.transform.localPosition = new Vector3(bayX, k + 4.6f, cz);
         var mr = marker.AddComponent<MeshRenderer>();
         mr.mesh = FurnitureMeshes.Plate(SignPicture.Repair);
         mr.sharedMaterial = SceneryMaterials.For(SceneryKind.Facade);
-        marker.transform.localScale = new Vector3(1.8f);
+        marker.transform.localScale = new Vector3(2.6f);
         marker.AddComponent<ObjLookAtCamera>();
 
         var post = new Vector3(x1 - 2f, k, z1 - 3f);
