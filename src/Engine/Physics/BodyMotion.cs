@@ -54,8 +54,10 @@ internal static class BodyMotion
         }
         var rot = b.Orientation.ToQ();
         var tr = rb.transform;
-        tr.SetPositionAndRotation(b.Position.ToV() - Vector3.Transform(rb.centerLocal, rot), rot);
+        var pivot = b.Position.ToV() - Vector3.Transform(rb.centerLocal, rot);
+        tr.SetPositionAndRotation(pivot, rot);
         rb.writtenVersion = tr.Version;
+        if (rb.interpolation != RigidbodyInterpolation.None) BodyInterpolation.Stepped(rb, pivot, rot);
     }
 
     /// <summary>A dynamic body's MovePosition/MoveRotation: placed there before the step.</summary>

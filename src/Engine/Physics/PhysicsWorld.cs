@@ -54,7 +54,13 @@ internal sealed class PhysicsWorld
         contacts = new ContactTracker(this);
         triggers = new TriggerTracker(this);
         rt.PhysicsStep += Step;
+        rt.BeforeUpdate += ShowInterpolated;
+        rt.FrameEnded += interpolation.Restore;
     }
+
+    readonly BodyInterpolation interpolation = new();
+
+    void ShowInterpolated() { if (!disposed) interpolation.Show(rigidbodies); }
 
     /// <summary>The world of the current runtime, made if needed.</summary>
     internal static PhysicsWorld Get()
@@ -261,6 +267,7 @@ internal sealed class PhysicsWorld
         b.Position = (tr.position + Vector3.Transform(rb.centerLocal, rot)).ToJ();
         if (rb.isKinematic) { b.Velocity = JVector.Zero; b.AngularVelocity = JVector.Zero; }
         rb.writtenVersion = tr.Version;
+        BodyInterpolation.Forget(rb);
     }
 
     Rigidbody? FindOwner(Collider c)
@@ -562,6 +569,8 @@ internal sealed class PhysicsWorld
         if (disposed) return;
         disposed = true;
         runtime.PhysicsStep -= Step;
+        runtime.BeforeUpdate -= ShowInterpolated;
+        runtime.FrameEnded -= interpolation.Restore;
         foreach (var rb in rigidbodies)
         {
             rb.body = null;

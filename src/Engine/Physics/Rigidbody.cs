@@ -38,6 +38,9 @@ public sealed class Rigidbody : Component
     internal Quaternion? moveRotation;
     // velocities before the last step, for the impact speed of new contacts
     internal Vector3 preVelocity, preAngularVelocity, preCenter;
+    // poses for interpolation (owned by BodyInterpolation)
+    internal (Vector3 position, Quaternion rotation) lastPose, stepPose, shownPose;
+    internal int poseSteps, shownVersion = -1;
 
     public RigidbodyInterpolation interpolation { get; set; }
 

@@ -300,6 +300,7 @@ public class VehicleController : Behaviour
         body.drag = 0f;
         body.angularDrag = Handling.AngularDrag;
         body.maxAngularVelocity = 12f;
+        body.interpolation = RigidbodyInterpolation.Interpolate;
         wheels = new VehicleWheel[4];
         for (int i = 0; i < 4; i++)
             wheels[i] = new VehicleWheel(pivots[i]!, wheelRadius, front: i < 2, left: i % 2 == 0, mass / 4f);
