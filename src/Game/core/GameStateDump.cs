@@ -34,6 +34,8 @@ public static class GameStateDump
                 ["nosCharge"] = MathF.Round(car.nosCharge, 3),
                 ["damage"] = MathF.Round(car.damageAmount, 3),
                 ["preset"] = car.PresetName,
+                ["yawRate"] = MathF.Round(car.yawRate, 1),
+                ["slipAngle"] = MathF.Round(car.slipAngle, 1),
             };
         }
         var driving = Velmoran.Game.City.DrivingScreenState.Dump();

@@ -119,5 +119,7 @@ public class PlayerCarStartupTests
         Assert.Equal(1f, v["nosCharge"]!.GetValue<float>());
         Assert.Equal(0f, v["damage"]!.GetValue<float>());
         Assert.Equal("Simulator", v["preset"]!.GetValue<string>());
+        Assert.Equal(MathF.Round(car.yawRate, 1), v["yawRate"]!.GetValue<float>());
+        Assert.Equal(MathF.Round(car.slipAngle, 1), v["slipAngle"]!.GetValue<float>());
     }
 }
