@@ -33,6 +33,20 @@ public class VehicleDrivingTests
         Assert.True(car.transform.up.Y > 0.99f, "the car stays level on flat ground");
     }
 
+    [Fact]
+    public void The_placeholder_car_drives_on_the_same_physics()
+    {
+        using var g = new TestGround();
+        var go = Velmoran.Game.Scenes.PlaceholderCar.Build("Placeholder", Color.red);
+        var car = go.GetComponent<VehicleController>()!;
+        g.Rt.Step();
+        Assert.True(car.IsSimulated);
+        car.throttleInput = 1f;
+        g.Seconds(5f);
+        Assert.True(car.speed > 30f && car.transform.position.Z > 15f, $"{car.speed} km/h at {car.transform.position}");
+        Assert.True(car.FrontLeftWheelCollider!.isGrounded && car.transform.up.Y > 0.99f);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]
