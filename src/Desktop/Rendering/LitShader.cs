@@ -144,7 +144,28 @@ uniform vec4 lightColor[8];
 uniform vec4 lightDir[8];
 uniform vec4 fogColor;
 uniform vec4 fogParams;
+uniform sampler2D texture1;
+uniform int shadowOn;
+uniform mat4 lightVP;
+uniform float shadowTexel;
+uniform float shadowBias;
 out vec4 finalColor;
+
+// How much sun reaches a point past the moving objects' shadow map: 1 in the open, 0 in full shadow.
+float sunShadow(vec3 pos, float nl)
+{
+    if (shadowOn == 0) return 1.0;
+    vec4 lp = lightVP * vec4(pos, 1.0);
+    vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
+    if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0 || p.z <= 0.0) return 1.0;
+    float bias = shadowBias * (1.0 + 4.0 * (1.0 - clamp(nl, 0.0, 1.0)));
+    float lit = 0.0;
+    lit += p.z - bias > texture(texture1, p.xy + vec2(-0.75, -0.75) * shadowTexel).r ? 0.0 : 1.0;
+    lit += p.z - bias > texture(texture1, p.xy + vec2(0.75, -0.75) * shadowTexel).r ? 0.0 : 1.0;
+    lit += p.z - bias > texture(texture1, p.xy + vec2(-0.75, 0.75) * shadowTexel).r ? 0.0 : 1.0;
+    lit += p.z - bias > texture(texture1, p.xy + vec2(0.75, 0.75) * shadowTexel).r ? 0.0 : 1.0;
+    return lit * 0.25;
+}
 
 vec3 shoulder(vec3 c)
 {
@@ -187,8 +208,9 @@ void main()
         {
         if (nl > 0.0)
         {
-            diffuse += sunColor * nl;
-            if (specScale > 0.0) spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale;
+            float sh = sunShadow(fragPosition, nl);
+            diffuse += sunColor * nl * sh;
+            if (specScale > 0.0) spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale * sh;
         }
         for (int i = 0; i < lightCount; i++)
         {
@@ -236,7 +258,7 @@ void main()
     public readonly RL.Shader shader;
     readonly int locBase, locEmission, locEnv, locGloss, locCabin, locUnlit, locOpaque, locUvST, locViewPos, locSunDir, locSunColor,
         locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir, locFogColor, locFogParams,
-        locBaked, locDetail, locVLightCount, locVLightPos, locVLightColor, locVLightDir;
+        locBaked, locDetail, locShadowOn, locLightVP, locShadowTexel, locShadowBias, locVLightCount, locVLightPos, locVLightColor, locVLightDir;
     readonly float[] lightPos = new float[MaxLights * 4], lightColor = new float[MaxLights * 4], lightDir = new float[MaxLights * 4];
     readonly float[] vLightPos = new float[MaxVertexLights * 4], vLightColor = new float[MaxVertexLights * 4], vLightDir = new float[MaxVertexLights * 4];
     List<LightItem> frameLights = new();
@@ -263,7 +285,8 @@ void main()
         locAmbSky = L("ambientSky"); locAmbGround = L("ambientGround"); locLightCount = L("lightCount");
         locLightPos = L("lightPos"); locLightColor = L("lightColor"); locLightDir = L("lightDir");
         locFogColor = L("fogColor"); locFogParams = L("fogParams");
-        locBaked = L("bakedOn"); locDetail = L("detail"); locVLightCount = L("vLightCount");
+        locBaked = L("bakedOn"); locDetail = L("detail");
+        locShadowOn = L("shadowOn"); locLightVP = L("lightVP"); locShadowTexel = L("shadowTexel"); locShadowBias = L("shadowBias"); locVLightCount = L("vLightCount");
         locVLightPos = L("vLightPos"); locVLightColor = L("vLightColor"); locVLightDir = L("vLightDir");
     }
 
@@ -302,6 +325,16 @@ void main()
         var fog = FogMath.ForCamera(far, list.camera?.clearFlags == CameraClearFlags.Skybox);
         Set(locFogColor, new Vector4(Rgb(fog.color), fog.on ? 1f : 0f));
         Set(locFogParams, new Vector4(fog.start, fog.end, RenderSettings.fogDensity, (float)fog.mode));
+    }
+
+    /// <summary>Sun shadows from a map (world to the sun's clip space, texel size, depth bias in map units), or none.</summary>
+    public void SetShadow(bool on, Matrix4x4 lightViewProjection, float texel, float bias)
+    {
+        Set(locShadowOn, on ? 1 : 0);
+        if (!on) return;
+        Raylib.SetShaderValueMatrix(shader, locLightVP, GlMatrix.ToRaylib(lightViewProjection));
+        Set(locShadowTexel, texel);
+        Set(locShadowBias, bias);
     }
 
     /// <summary>The lights of the frame (indices into the camera's light list) an object takes per pixel and per vertex; baked when it carries baked light.</summary>

@@ -12,7 +12,9 @@ public struct RenderStats
     public int staticBatches;
     /// <summary>Lights given to objects, summed over the draws.</summary>
     public int objectLights;
+    /// <summary>1 when the sun's shadow map was drawn for this camera.</summary>
+    public int shadowCasters;
 
     public override string ToString()
-        => $"draws {drawCalls}, tris {triangles}, opaque {opaque}, transparent {transparent}, culled {culled}, lights {lights} ({objectLights} given to objects), quads {billboards}, batches {staticBatches}";
+        => $"draws {drawCalls}, tris {triangles}, opaque {opaque}, transparent {transparent}, culled {culled}, lights {lights} ({objectLights} given to objects), sun shadow map {shadowCasters}, quads {billboards}, batches {staticBatches}";
 }

@@ -36,6 +36,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly int[] pixelPick = new int[LitShader.MaxLights], vertexPick = new int[LitShader.MaxVertexLights];
     readonly List<(float score, int index)> lightCandidates = new();
     readonly SceneTarget sceneTarget = new();
+    readonly ShadowMap shadowMap = new();
+    uint drawingInto;
     readonly Stack<List<Matrix4x4>> spareLists = new();
 
     /// <summary>Copies of one mesh and material at least this many draw as one instanced call.</summary>
@@ -93,7 +95,9 @@ public sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         sceneTarget.Begin(tw, th);
+        drawingInto = sceneTarget.framebuffer;
         foreach (var c in cams) if (c.targetTexture == null) Draw(c, tw, th, toScreen: false);
+        drawingInto = 0;
         sceneTarget.End(screenWidth, screenHeight, smooth);
     }
 
@@ -110,7 +114,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var gpu = targets.Get(target);
         Raylib.BeginTextureMode(gpu);
+        uint before = drawingInto;
+        drawingInto = gpu.Id;
         Draw(cam, target.width, target.height, toScreen: false);
+        drawingInto = before;
         Raylib.EndTextureMode();
         target.hasContent = true;
     }
@@ -132,6 +139,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             opaque = list.opaque.Count, transparent = list.transparent.Count, culled = list.culled,
             lights = list.lights.Count, staticBatches = query.batcher.Batches.Count,
         };
+        Shadows(tw, th);
         var (x, y, pw, ph) = cam.PixelRect(tw, th);
         int glY = th - y - ph;
         Rlgl.DrawRenderBatchActive();
@@ -181,6 +189,20 @@ public sealed unsafe class SceneRenderer : IDisposable
         frameDraws += stats.drawCalls;
         frameTriangles += stats.triangles;
         if (frame % 300 == 0) { meshes.Sweep(frame); textures.Sweep(frame); }
+    }
+
+    /// <summary>At the quality levels with soft shadows, the sun's shadow map of the moving objects, handed to the scene shaders.</summary>
+    void Shadows(int tw, int th)
+    {
+        bool on = QualitySettings.shadows == LightShadows.Soft
+            && shadowMap.Render(list, meshes, frame, QualitySettings.level >= 5 ? 2048 : 1024, drawingInto, tw, th);
+        var tex = on ? shadowMap.Texture : default;
+        foreach (var m in new[] { material, solidMaterial, instancedMaterial }) m.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
+        float texel = on ? 1f / shadowMap.texelCount : 0f, bias = on ? 0.03f / shadowMap.depthRange : 0f;
+        lit.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
+        litSolid.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
+        litInstanced.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
+        stats.shadowCasters = on ? 1 : 0;
     }
 
     void BeginMatrices()
@@ -449,6 +471,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         targets.Dispose();
         sceneTarget.Dispose();
+        shadowMap.Dispose();
         lit.Dispose();
         litSolid.Dispose();
         litInstanced.Dispose();

@@ -45,6 +45,7 @@ void main()
     int locTexel = -1;
     bool shaderTried;
 
+    public uint framebuffer => target.Id;
     public int width => target.Texture.Width;
     public int height => target.Texture.Height;
 

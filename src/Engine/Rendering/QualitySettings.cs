@@ -16,7 +16,8 @@ public static class QualitySettings
     /// <summary>Point and spot lights an object gets per pixel; up to <see cref="vertexLightCount"/> more light it per vertex.</summary>
     public static int pixelLightCount { get; private set; }
     public static int vertexLightCount { get; private set; }
-    /// <summary>Shadows: None leaves out every shadow, the patches under objects too (<see cref="MeshRenderer.isShadowPatch"/>).</summary>
+    /// <summary>Shadows: None leaves out every shadow, the patches under objects too (<see cref="MeshRenderer.isShadowPatch"/>);
+    /// Hard draws the patches; Soft also casts real-time sun shadows of the moving objects near the camera.</summary>
     public static LightShadows shadows { get; private set; }
     /// <summary>Edge smoothing of the scene picture: 0 off, otherwise on.</summary>
     public static int antiAliasing { get; private set; }

@@ -65,6 +65,9 @@ public static class GraphicsOptions
         return true;
     }
 
+    /// <summary>Whether the maps switch on their real-time sun: "Graphic" is 5, the highest level.</summary>
+    public static bool RealtimeSun() => DATA.GetInt("Graphic") == 5;
+
     /// <summary>Applies the stored quality level and scene resolution (at start-up, before the first scene draws).</summary>
     public static void ApplyStored()
     {

@@ -108,6 +108,7 @@ public class SettingsMenuTests : IDisposable
         Open();
         Press(button);
         Assert.Equal(level, QualitySettings.level);
+        Assert.Equal(level == 5, GraphicsOptions.RealtimeSun());
         Assert.Equal(pixelLights, QualitySettings.pixelLightCount);
         Assert.Equal(level == 0 ? LightShadows.None : level == 5 ? LightShadows.Soft : LightShadows.Hard, QualitySettings.shadows);
     }
