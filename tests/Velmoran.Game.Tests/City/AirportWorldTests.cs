@@ -66,7 +66,7 @@ public class AirportWorldTests : IDisposable
     {
         var scenery = Component.FindObjectsOfType<MeshRenderer>().Where(r => r.name.StartsWith("Scenery ")).ToList();
         Assert.InRange(scenery.Select(r => r.sharedMaterial).Distinct().Count(), 1, 5);
-        Assert.True(scenery.Count <= 80, $"{scenery.Count} scenery meshes");
+        Assert.True(scenery.Count <= 160, $"{scenery.Count} scenery meshes");
         var reset = Component.FindObjectOfType<OutMapReset>()!;
         Assert.Equal("StartPos", reset.StartPos!.name);
         Assert.True(reset.GetComponent<BoxCollider>()!.isTrigger);

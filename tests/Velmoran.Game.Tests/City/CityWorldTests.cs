@@ -232,10 +232,11 @@ public class CityWorldTests : IDisposable
         var scenery = renderers.Where(r => r.name.StartsWith("Scenery ")).ToList();
         int materials = scenery.Select(r => r.sharedMaterial).Distinct().Count();
         output.WriteLine($"{scenery.Count} scenery meshes, {materials} materials, {scenery.Sum(r => r.mesh!.triangleCount)} triangles");
-        foreach (var g in scenery.GroupBy(r => r.name.Split(' ')[1]))
+        foreach (var g in scenery.GroupBy(r => r.name[..r.name.LastIndexOf(' ')]))
             output.WriteLine($"  {g.Key}: {g.Count()} meshes, {g.Sum(r => r.mesh!.triangleCount)} triangles");
         Assert.InRange(materials, 1, 5);
-        Assert.True(scenery.Count <= 200, $"{scenery.Count} scenery meshes");
+        // a mesh per material and chunk (small details in smaller chunks): a few hundred at most over the whole map
+        Assert.True(scenery.Count <= 320, $"{scenery.Count} scenery meshes");
         // nothing else in the city has a renderer of its own except the loose furniture, which shares a few meshes
         var loose = renderers.Where(r => !r.name.StartsWith("Scenery ") && r.transform.root.name == "City").ToList();
         int kinds = loose.Select(r => (r.mesh, r.sharedMaterial)).Distinct().Count();

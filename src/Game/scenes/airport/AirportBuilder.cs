@@ -32,7 +32,7 @@ public static class AirportBuilder
         Planes(batch, colliders);
         Masts(batch, colliders);
         ApronLines(batch);
-        GroundVehicles(batch, colliders);
+        using (batch.Details()) GroundVehicles(batch, colliders);
         Perimeter(batch, colliders);
     }
 
@@ -61,6 +61,7 @@ public static class AirportBuilder
         batch.RoadStrip(new Vector3(0, 0, half - 5 * t), new Vector3(0, 0, half - 6 * t), RunwayWidth, RoadTile.RunwayAiming, 0.01f);
         batch.RoadStrip(new Vector3(0, 0, -half + 6 * t), new Vector3(0, 0, half - 6 * t), RunwayWidth, RoadTile.Runway, 0.01f);
         // edge lights
+        using var small = batch.Details();
         for (float z = -half; z <= half; z += 60f)
             foreach (float x in new[] { -RunwayWidth * 0.5f - 1.5f, RunwayWidth * 0.5f + 1.5f })
             {

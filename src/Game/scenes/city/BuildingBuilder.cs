@@ -20,7 +20,9 @@ public static class BuildingBuilder
     {
         var rng = new Random(lot.Seed);
         Faces(lot, batch);
-        Roof(lot, batch, rng);
+        Roof(lot, batch);
+        using var small = batch.Details();
+        RoofPlant(lot, batch, rng);
         if (lot.Shop is { } sign) ShopFront(lot, batch, sign, rng);
         else Entrance(lot, batch);
         return Collider(parent, "Building", lot.Centre + new Vector3(0, lot.Size.Y * 0.5f, 0), lot.Size);
@@ -43,7 +45,7 @@ public static class BuildingBuilder
         foreach (var (sn, sa, sb) in Faces(lot.Centre, lot.Size))
             if (MathF.Abs(Vector3.Dot(sn, n)) < 0.1f)
                 batch.Quad(SceneryKind.Plain, sa + low, sa + high, sb + high, sb + low, z2, z2, z2, z2, Mul(lot.Tint, 0.8f));
-        Roof(lot, batch, new Random(lot.Seed));
+        Roof(lot, batch);
         return Collider(parent, "BoundaryBuilding", lot.Centre + new Vector3(0, lot.Size.Y * 0.5f, 0), lot.Size);
     }
 
@@ -94,7 +96,7 @@ public static class BuildingBuilder
         }
     }
 
-    static void Roof(BuildingLot lot, SceneryBatch batch, Random rng)
+    static void Roof(BuildingLot lot, SceneryBatch batch)
     {
         var c = lot.Centre; var s = lot.Size;
         float top = s.Y - Parapet;
@@ -115,7 +117,13 @@ public static class BuildingBuilder
             batch.Quad(SceneryKind.Plain, ib, ib + up, ia + up, ia, z2, z2, z2, z2, Mul(rim, 0.9f));
             batch.Quad(SceneryKind.Plain, a + up, ia + up, ib + up, b + up, z2, z2, z2, z2, Mul(rim, 1.05f));
         }
-        // stair housing, plant and tanks
+    }
+
+    /// <summary>Stair housing, air-conditioning units, a water tank, and a mast on the tall ones.</summary>
+    static void RoofPlant(BuildingLot lot, SceneryBatch batch, Random rng)
+    {
+        var c = lot.Centre; var s = lot.Size;
+        float top = s.Y - Parapet;
         var inner = new Vector2(s.X * 0.5f - 2f, s.Z * 0.5f - 2f);
         if (inner.X < 1 || inner.Y < 1) return;
         Vector3 Spot() => c + new Vector3(((float)rng.NextDouble() * 2 - 1) * inner.X, top, ((float)rng.NextDouble() * 2 - 1) * inner.Y);

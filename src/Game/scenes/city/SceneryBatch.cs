@@ -13,7 +13,27 @@ public sealed class SceneryBatch
 {
     const int MaxVertices = 60000;
     public readonly float chunkSize;
-    readonly Dictionary<(SceneryKind kind, int cx, int cz), List<ShapeBuilder>> builders = new();
+    readonly Dictionary<(SceneryKind kind, bool detail, int cx, int cz), List<ShapeBuilder>> builders = new();
+
+    /// <summary>
+    /// While set, geometry goes to the detail meshes: small things (lamps, trees, roof plant, awnings) in smaller
+    /// chunks that <see cref="SceneryDetailCuller"/> switches off beyond <see cref="SceneryDetailCuller.Distance"/>.
+    /// </summary>
+    public bool detail;
+
+    /// <summary>Sends what is added until the scope ends to the detail meshes.</summary>
+    public DetailScope Details() => new(this);
+
+    public readonly struct DetailScope : IDisposable
+    {
+        readonly SceneryBatch batch;
+        readonly bool was;
+        public DetailScope(SceneryBatch batch) { this.batch = batch; was = batch.detail; batch.detail = true; }
+        public void Dispose() => batch.detail = was;
+    }
+
+    /// <summary>Side of a detail chunk, in metres.</summary>
+    public float detailChunkSize = 80f;
 
     public SceneryBatch(float chunkSize = 160f) { this.chunkSize = chunkSize; }
 
@@ -23,8 +43,11 @@ public sealed class SceneryBatch
     /// <summary>The builder of a kind for the chunk that holds the point; a fresh one once a mesh is full.</summary>
     public ShapeBuilder At(SceneryKind kind, Vector3 where)
     {
-        float size = kind is SceneryKind.Road or SceneryKind.Pavement or SceneryKind.Grass ? chunkSize * GroundChunkScale : chunkSize;
-        var key = (kind, (int)MathF.Floor(where.X / size), (int)MathF.Floor(where.Z / size));
+        bool ground = kind is SceneryKind.Road or SceneryKind.Pavement or SceneryKind.Grass;
+        // only untextured geometry goes to the detail meshes: pictures are few triangles, not worth a draw of their own
+        bool small = detail && kind == SceneryKind.Plain;
+        float size = ground ? chunkSize * GroundChunkScale : small ? detailChunkSize : chunkSize;
+        var key = (kind, small, (int)MathF.Floor(where.X / size), (int)MathF.Floor(where.Z / size));
         if (!builders.TryGetValue(key, out var list)) builders[key] = list = new List<ShapeBuilder> { new() };
         if (list[^1].VertexCount > MaxVertices) list.Add(new ShapeBuilder());
         return list[^1];
@@ -136,23 +159,29 @@ public sealed class SceneryBatch
 
     public int Vertices => builders.Values.Sum(l => l.Sum(b => b.VertexCount));
 
-    /// <summary>Makes one static scene object per collected mesh under the parent; returns them.</summary>
+    /// <summary>
+    /// Makes one static scene object per collected mesh under the parent, and a <see cref="SceneryDetailCuller"/>
+    /// on the parent for the detail meshes; returns the objects.
+    /// </summary>
     public List<GameObject> Flush(Transform parent)
     {
         var made = new List<GameObject>();
-        foreach (var ((kind, cx, cz), list) in builders.OrderBy(k => k.Key.kind).ThenBy(k => k.Key.cx).ThenBy(k => k.Key.cz))
+        var details = new List<MeshRenderer>();
+        foreach (var ((kind, small, cx, cz), list) in builders.OrderBy(k => k.Key.kind).ThenBy(k => k.Key.detail).ThenBy(k => k.Key.cx).ThenBy(k => k.Key.cz))
             foreach (var b in list)
             {
                 if (b.IsEmpty) continue;
-                var go = new GameObject($"Scenery {kind} {cx},{cz}", parent);
+                var go = new GameObject($"Scenery {kind}{(small ? " detail" : "")} {cx},{cz}", parent);
                 // already merged: keep the engine's static batcher from copying it again
                 go.isStatic = false;
                 var r = go.AddComponent<MeshRenderer>();
                 r.mesh = b.Build(go.name);
                 r.sharedMaterial = SceneryMaterials.For(kind);
                 made.Add(go);
+                if (small) details.Add(r);
             }
         builders.Clear();
+        if (details.Count > 0) parent.gameObject.AddComponent<SceneryDetailCuller>().renderers = details.ToArray();
         return made;
     }
 }

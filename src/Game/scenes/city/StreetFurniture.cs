@@ -18,6 +18,7 @@ public static class StreetFurniture
     /// <summary>A street light on the pavement at p, its arm reaching over the road along <paramref name="toRoad"/>.</summary>
     public static void StreetLight(SceneryBatch batch, Transform colliders, Vector3 p, Vector3 toRoad)
     {
+        using var small = batch.Details();
         var b = batch.At(SceneryKind.Plain, p);
         b.color = PoleGrey;
         b.Cylinder(p, p + new Vector3(0, 7.5f, 0), 0.1f, 5);
@@ -34,6 +35,7 @@ public static class StreetFurniture
     /// <summary>A broadleaf tree: trunk and a cluster of low crowns, with a trunk collider.</summary>
     public static void Tree(SceneryBatch batch, Transform colliders, Vector3 p, Random rng, float scale = 1f)
     {
+        using var small = batch.Details();
         var b = batch.At(SceneryKind.Plain, p);
         float h = (3f + (float)rng.NextDouble() * 1.5f) * scale;
         b.color = Bark;
