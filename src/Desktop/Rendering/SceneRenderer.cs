@@ -197,7 +197,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool on = QualitySettings.shadows == LightShadows.Soft
             && shadowMap.Render(list, meshes, frame, QualitySettings.level >= 5 ? 2048 : 1024, drawingInto, tw, th);
         var tex = on ? shadowMap.Texture : default;
-        foreach (var m in new[] { material, solidMaterial, instancedMaterial }) m.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
+        material.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
+        solidMaterial.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
+        instancedMaterial.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
         float texel = on ? 1f / shadowMap.texelCount : 0f, bias = on ? 0.03f / shadowMap.depthRange : 0f;
         lit.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
         litSolid.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
