@@ -70,7 +70,7 @@ public static class ServicesBuilder
 
         var cover = UiKit.Stretched(b, "LoadingPanel");
         var coverImg = UiKit.Fill(cover, Color.white, 36f);
-        UiKit.Gradient(coverImg, GarageTheme.GlassTop, GarageTheme.GlassBottom);
+        UiKit.Gradient(coverImg, GarageTheme.GlassTop.WithAlpha(1f), GarageTheme.GlassBottom.WithAlpha(1f));
         GarageUi.Icon(cover.transform, "Icon", DrivingIcons.Wrench, new Vector2(0.5f, 0.5f), new Vector2(110, 110), new Vector2(0, -50), GarageTheme.Accent);
         GarageUi.Label(cover.transform, "Label", "در حال تعمیر...", 40, new Vector2(0.5f, 0.5f), new Vector2(700, 70), new Vector2(0, 70), bold: true);
         cover.SetActive(false);
