@@ -18,6 +18,12 @@ public static class CityScene
 
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildInSteps(scene)) { }
+    }
+
+    /// <summary>Builds the city a part a frame for the loading bar (the streets, then a block at a time), giving the part built so far.</summary>
+    public static IEnumerable<float> BuildInSteps(Scene scene)
+    {
         var plan = CityPlan.Generate();
         World.DaySky();
         World.Sun(new Vector3(50, -35, 0), new Color(1f, 0.96f, 0.88f));
@@ -31,9 +37,12 @@ public static class CityScene
 
         Ground(plan, batch, colliders);
         RoadBuilder.Build(plan, batch);
+        yield return 0.1f;
         GameObject? fuel = null, repair = null;
+        int built = 0;
         foreach (var block in plan.Blocks)
         {
+            if (built++ > 0) yield return 0.1f + 0.7f * built / plan.Blocks.Count;
             BlockBuilder.Build(block, batch, colliders);
             foreach (var lot in block.Lots) BuildingBuilder.Build(lot, batch, colliders);
             switch (block.Use)
@@ -47,12 +56,15 @@ public static class CityScene
         OuterPavement(plan, batch, colliders);
         Ramps(plan, batch, colliders);
         BoundaryBuilder.Build(plan, batch, colliders, rng);
+        yield return 0.85f;
         batch.Flush(root);
+        yield return 0.95f;
 
         var (outMap, startPos) = OutOfMap(plan, root);
         var screen = MapScaffold.Build(plan.Spawn, plan.SpawnYaw, isMapBundle: false);
         Driving.ServicesBuilder.Attach(screen, fuel!, repair!);
         CityLayout.Set(plan, GameObject.Find("SpawnPoint")?.transform, fuel!.transform, repair!.transform, outMap.transform, startPos);
+        yield return 1f;
     }
 
     /// <summary>A solid floor under the whole map, and ground sheets outside the wall (inside it, roads and blocks cover everything).</summary>

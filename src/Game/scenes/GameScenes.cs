@@ -10,7 +10,7 @@ public static class GameScenes
         SceneManager.Register(SplashScene.Name, SplashScene.Build);
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         SceneManager.RegisterInSteps(GarageScene.Name, GarageScene.BuildInSteps);
-        SceneManager.Register(CityScene.Name, CityScene.Build);
+        SceneManager.RegisterInSteps(CityScene.Name, CityScene.BuildInSteps);
         SceneManager.Register(AirportScene.Name, AirportScene.Build);
         SceneManager.Register(ParkingScene.Name, ParkingScene.Build);
         GarageScene.GarageExtras = OnlinePanelsBuilder.Build;

@@ -104,19 +104,22 @@ public class StartupTests
     public void Loading_bar_shows_progress_over_point_nine(float progress, float bar)
         => Assert.Equal(bar, LoadingScript.BarValue(progress), 4);
 
-    [Fact]
-    public void The_loading_bar_starts_empty_and_fills_with_the_garage_as_it_is_built()
+    [Theory]
+    [InlineData("Garage")]
+    [InlineData("City_v2")]
+    public void The_loading_bar_starts_empty_and_fills_as_the_scene_is_built(string scene)
     {
         using var g = new GameFixture();
-        Assert.True(g.RunUntilScene("Loading", 6f));
+        Assert.True(g.RunUntilScene(scene == "Garage" ? "Loading" : "Garage", 8f));
         var loader = LoadingScript.Find()!;
+        if (scene != "Garage") loader.LoadLevel(scene);
         var seen = new List<float>();
-        for (int i = 0; i < 600 && SceneManager.GetActiveScene().name != "Garage"; i++)
+        for (int i = 0; i < 900 && SceneManager.GetActiveScene().name != scene; i++)
         {
             if (loader.LoadingPanel.activeSelf) seen.Add(loader.loadingBar.value);
             g.Rt.Step();
         }
-        Assert.Equal("Garage", SceneManager.GetActiveScene().name);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
         Assert.True(seen.Count > 0 && seen[0] < 0.05f, $"the first frame shows {string.Join(", ", seen)}");
         for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1], $"the bar went back: {string.Join(", ", seen)}");
         Assert.True(seen.Count(v => v > 0.05f && v < 0.95f) >= 4, $"the bar jumped: {string.Join(", ", seen)}");
