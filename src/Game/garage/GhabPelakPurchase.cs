@@ -8,6 +8,9 @@ public class GhabPelakPurchase : OptionListPurchase
 {
     public Button? ActivePelak;
 
+    /// <summary>The switch's label: what a press does.</summary>
+    public const string HideText = "پنهان کردن پلاک", ShowText = "نمایش پلاک";
+
     public override string Suffix => DATA.Option_GhabPelak;
     public override int LastOption => 3;
     protected override void Preview(Customizeation_V3 car, int inx) => car.ChangeGhabPelak(inx);
@@ -25,5 +28,18 @@ public class GhabPelakPurchase : OptionListPurchase
         int now = DATA.GetInt(Key(DATA.Option_ActivePelak)) == 0 ? 1 : 0;
         DATA.SetInt(Key(DATA.Option_ActivePelak), now);
         Applier?.ActiveAndDecativePelak(now);
+        LabelSwitch();
+    }
+
+    public override void UpdateUI()
+    {
+        base.UpdateUI();
+        LabelSwitch();
+    }
+
+    void LabelSwitch()
+    {
+        var label = ActivePelak?.GetComponentInChildren<Text>(true);
+        if (label != null) label.text = DATA.GetInt(Key(DATA.Option_ActivePelak)) == 0 ? HideText : ShowText;
     }
 }

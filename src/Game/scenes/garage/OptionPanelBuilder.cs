@@ -56,9 +56,9 @@ public static class OptionPanelBuilder
     static string Count(OptionListPurchase c) => "از " + (c.LastOption + 1).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The extra button at the left of the middle (play a sound, switch the plates).</summary>
-    public static Button Extra(OptionListPurchase c, string name, Sprite icon, string label)
+    public static Button Extra(OptionListPurchase c, string name, Sprite icon, string label, float width = 300f)
     {
         var m = c.transform.Find("Middle")!;
-        return ShopUi.Action(m, name, icon, label, new Vector2(0f, 1f), new Vector2(300, 96), new Vector2(0, -4), accent: false);
+        return ShopUi.Action(m, name, icon, label, new Vector2(0f, 1f), new Vector2(width, 96), new Vector2(0, -4), accent: false);
     }
 }

@@ -21,7 +21,7 @@ public static class TuningPanelsBuilder
         h.SpoilerPurchaseScript = List<SpoilerPurchase>("Spoiler");
         h.PelakPurchaseScript = PlatePanelBuilder.Build(menu, C("Pelak"), ctx);
         h.GhabPelakPurchaseScript = OptionPanelBuilder.Build<GhabPelakPurchase>(menu, C("GhabPelak"), ctx, numbered: false);
-        h.GhabPelakPurchaseScript.ActivePelak = OptionPanelBuilder.Extra(h.GhabPelakPurchaseScript, "ActivePelak", GarageIcons.Eye, "نمایش / پنهان پلاک");
+        h.GhabPelakPurchaseScript.ActivePelak = OptionPanelBuilder.Extra(h.GhabPelakPurchaseScript, "ActivePelak", GarageIcons.Eye, GhabPelakPurchase.HideText, 440f);
         h.FarmoonCoverPurchaseScript = List<FarmoonCoverPurchase>("FarmoonCover");
         h.HornPurchaseScript = List<HornPurchase>("Horn");
         h.HornPurchaseScript.Horns = HornSounds.All;
@@ -29,8 +29,8 @@ public static class TuningPanelsBuilder
         h.PolicySirenPurchaseScript = List<PolicySirenPurchase>("PolicySiren");
         h.PolicySirenPurchaseScript.Horns = SirenSounds.All;
         h.PolicySirenPurchaseScript.PlayHorn = OptionPanelBuilder.Extra(h.PolicySirenPurchaseScript, "PlayHorn", GarageIcons.Play, "پخش آژیر");
-        h.PolicySirenPurchaseScript.SilentText = GarageUi.Label(h.PolicySirenPurchaseScript.transform.Find("Middle")!, "SilentText", SilentText, 30,
-            new Vector2(0f, 0f), new Vector2(220, 60), new Vector2(10, 6), TextAnchor.MiddleLeft, GarageTheme.TextDim).gameObject;
+        h.PolicySirenPurchaseScript.SilentText = GarageUi.Label(h.PolicySirenPurchaseScript.transform.Find("Middle")!, "SilentText", SilentText, 32,
+            new Vector2(0f, 0f), new Vector2(300, 60), new Vector2(0, 6), TextAnchor.MiddleCenter, GarageTheme.Accent, bold: true).gameObject;
         h.BodyColorPurchaseScript = ColorPanelBuilder.Build<BodyColorPurchase>(menu, C("BodyColor"), ctx, ColorPanelBuilder.Reflection);
         h.RimColorPurchaseScript = Colour<RimColorPurchase>("RimColor");
         h.SpoilerColorPurchaseScript = Colour<SpoilerColorPurchase>("SpoilerColor");
