@@ -93,6 +93,38 @@ public class CityWorldTests : IDisposable
             Assert.True(Physics.Raycast(n * (plan.WallInner - 3f) + new Vector3(0, 12f, 0), n, 10f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_minute_of_full_gas_with_random_steering_never_leaves_the_city(bool aimedAtTheWall)
+    {
+        var car = VehicleSceneManager.Instance.activePlayerVehicle!;
+        car.externalController = true;
+        if (aimedAtTheWall)
+        {
+            // on the ring road, heading out at the wall across the outer pavement
+            var at = new Vector3(100f, 0.6f, plan.LinePos[^1]);
+            var rot = Mathf.Euler(0, 30f, 0);
+            car.transform.SetPositionAndRotation(at, rot);
+            var body = car.GetComponent<Rigidbody>()!;
+            body.position = at;
+            body.rotation = rot;
+        }
+        var rng = new Random(3);
+        float limit = plan.WallInner;
+        float farthest = 0;
+        for (int second = 0; second < 60; second++)
+        {
+            if (second % 2 == 0) car.steerInput = (float)(rng.NextDouble() * 2 - 1);
+            car.throttleInput = 1f;
+            game.Seconds(1f);
+            var p = car.transform.position;
+            farthest = MathF.Max(farthest, MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Z)));
+            Assert.True(MathF.Abs(p.X) < limit && MathF.Abs(p.Z) < limit && p.Y > -1f, $"the car got out to {p} after {second + 1} s");
+        }
+        output.WriteLine($"farthest from the centre along an axis: {farthest:0} m of {limit:0}");
+    }
+
     [Fact]
     public void Sites_are_named_and_triggers_where_services_expect_them()
     {
