@@ -96,7 +96,7 @@ public class VehicleController : Behaviour
     public float randomizeVertices = 0.9f;
     /// <summary>Radius around an impact within which vertices move, metres.</summary>
     public float damageRadius = 0.9f;
-    /// <summary>Furthest a vertex moves from its place, metres.</summary>
+    /// <summary>Maximum deformation (0.4, 0.9, 1.2 from the settings): a vertex moves at most 0.35 m per unit from its place.</summary>
     public float maxDamage = 0.9f;
     /// <summary>The renderers that dent; the body paint when empty.</summary>
     public MeshRenderer[] deformableRenderers = Array.Empty<MeshRenderer>();
@@ -137,6 +137,7 @@ public class VehicleController : Behaviour
     VehicleGearbox? gearbox;
     VehicleDamage? damage;
     EngineSound? sound;
+    TyreSmoke? tyreSmoke;
     float steerAngleNow, blinkClock, flameClock;
     Quaternion steeringRest = Quaternion.Identity;
 
@@ -305,6 +306,7 @@ public class VehicleController : Behaviour
         for (int i = 0; i < 4; i++)
             wheels[i] = new VehicleWheel(pivots[i]!, wheelRadius, front: i < 2, left: i % 2 == 0, mass / 4f);
         chassisDynamics = new VehicleChassis(wheels);
+        tyreSmoke = new TyreSmoke(transform, wheels);
         engine = new VehicleEngine(maxspeed, mass, wheelRadius);
         gearbox = new VehicleGearbox(engine, maxspeed, wheelRadius);
         damage = new VehicleDamage(this);
@@ -405,7 +407,11 @@ public class VehicleController : Behaviour
         if (SteeringWheel != null) SteeringWheel.localRotation = steeringRest * Mathf.Euler(0f, 0f, -steerAngleNow * steeringWheelAngleMultiplier);
         if (repairNow) damage?.Repair(Time.deltaTime);
         sound?.Update(engineRunning, engineRPM, engine!.maxRPM, canControl ? throttleInput : 0f);
+        tyreSmoke?.Update(VehicleSettings.Instance.useParticleEffects);
     }
+
+    /// <summary>A rear tyre smokes right now.</summary>
+    public bool TyresSmoking => tyreSmoke?.AnySmoking ?? false;
 
     /// <summary>The engine note's audio source; null in the garage.</summary>
     public AudioSource? EngineAudio => sound?.Source;
@@ -418,7 +424,7 @@ public class VehicleController : Behaviour
     protected override Component CloneComponent()
     {
         var copy = (VehicleController)base.CloneComponent();
-        copy.body = null; copy.wheels = null; copy.chassisDynamics = null; copy.engine = null; copy.gearbox = null; copy.damage = null; copy.sound = null;
+        copy.body = null; copy.wheels = null; copy.chassisDynamics = null; copy.engine = null; copy.gearbox = null; copy.damage = null; copy.sound = null; copy.tyreSmoke = null;
         return copy;
     }
 

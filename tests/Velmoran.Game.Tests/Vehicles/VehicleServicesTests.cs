@@ -153,4 +153,24 @@ public class VehicleServicesTests
         Assert.Equal(0, Marks(false));
         Assert.InRange(Marks(true), 10, SkidMarks.Capacity);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rear_tyres_smoke_in_a_hard_slide_when_particle_effects_are_on(bool effects)
+    {
+        using var g = new TestGround();
+        g.Settings.useParticleEffects = effects;
+        var car = g.Car(0);
+        car.throttleInput = 1f;
+        g.Seconds(2f);
+        Assert.False(car.TyresSmoking, "no smoke while gripping");
+        g.Until(() => car.speed > 60f, 30f);
+        car.throttleInput = 0f;
+        car.handbrakeInput = 1f;
+        car.steerInput = 1f;
+        bool smoked = false;
+        for (int i = 0; i < 60; i++) { g.Rt.Step(TestGround.Frame); smoked |= car.TyresSmoking; }
+        Assert.Equal(effects, smoked);
+    }
 }
