@@ -70,6 +70,23 @@ public sealed class CityDrivingTests : IDisposable
         Assert.InRange(distance, 25f, 60f);
     }
 
+    [Theory]
+    [InlineData(120f)]
+    [InlineData(240f)]
+    public void A_car_thrown_at_the_boundary_wall_stays_inside_the_city(float kmh)
+    {
+        var (from, _) = CityLayout.Plan!.LongestStraight;
+        var outward = MathF.Abs(from.X) > MathF.Abs(from.Z) ? new Vector3(MathF.Sign(from.X), 0, 0) : new Vector3(0, 0, MathF.Sign(from.Z));
+        Place(from, outward);
+        car.Rigid!.velocity = outward * (kmh / 3.6f);
+        car.throttleInput = 1f;
+        game.Seconds(3f);
+        float reach = Vector3.Dot(car.transform.position, outward);
+        output.WriteLine($"at {kmh} km/h: stopped {CityLayout.Plan.WallInner - reach:F2} m inside the wall's face, damage {car.damageAmount:F2}");
+        Assert.True(reach < CityLayout.Plan.WallInner, "the car went through the boundary wall");
+        Assert.True(car.damageAmount > 0f);
+    }
+
     [Fact]
     public void Ten_seconds_of_full_gas_into_a_building_leave_the_car_outside_it_dented_and_a_repair_restores_it()
     {
