@@ -2,6 +2,7 @@ using Velmoran.Engine.Physics;
 using Velmoran.Engine.Rendering;
 using Velmoran.Game.Character;
 using Velmoran.Game.City;
+using Velmoran.Game.Content.City;
 using Velmoran.Game.Garage;
 using Velmoran.Game.Platform;
 using Velmoran.Game.Scenes;
@@ -145,6 +146,17 @@ public class CityWorldTests : IDisposable
             Assert.False(Physics.Linecast(from, new Vector3(p.X, 0.8f, p.Z), Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), $"{zone.name} is walled off");
             Assert.True(Physics.Raycast(new Vector3(p.X, 3f, p.Z), -Vector3.UnitY, out var ground, 5f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
             Assert.InRange(ground.point.Y, 0.1f, 0.2f);
+            // the kerb is dropped in front of the site: from the road the ground rises in a slope, not a step
+            float kerb = p.X > avenue ? CityLayout.Plan!.FuelBlock.MinX : CityLayout.Plan!.WorkshopBlock.MaxX;
+            float inward = MathF.Sign(p.X - avenue);
+            float last = -1f;
+            for (float t = -0.5f; t <= CitySizes.PavementWidth + 0.5f; t += 0.25f)
+            {
+                Assert.True(Physics.Raycast(new Vector3(kerb + inward * t, 2f, p.Z), -Vector3.UnitY, out var h, 3f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+                if (last >= 0) Assert.True(h.point.Y - last < 0.03f, $"a step of {h.point.Y - last:0.000} m at {t} m into the driveway of {zone.name}");
+                last = h.point.Y;
+            }
+            Assert.InRange(last, 0.13f, 0.17f);
         }
     }
 
