@@ -99,7 +99,8 @@ public static class ServicesBuilder
         var hint = new GameObject("HintForVehicleLoaction", screen.Canvas).AddComponent<HintForVehicleLoaction>();
         hint.HintPanel = card.gameObject;
         ok.onClick.AddListener(hint.OkIAgree);
-        BackKeyPanel.Mark(card.gameObject, hint.OkIAgree);
+        // the back key puts the card away for this drive only; agreeing is the button's
+        BackKeyPanel.Mark(card.gameObject, () => card.gameObject.SetActive(false));
         // under the panels and dialogs, so a panel opened meanwhile is never covered by it
         card.transform.SetSiblingIndex(screen.Dialogs.GetSiblingIndex());
         card.gameObject.SetActive(false);
