@@ -311,6 +311,22 @@ public class TuningShopTests : IDisposable
         Assert.True(GameObject.Find("PurchasedDialog") == null, "the notice is still shown");
     }
 
+    [Fact]
+    public void A_balance_below_nothing_refuses_the_colour_and_shows_the_notice()
+    {
+        DATA.SetInt("Bank", -1);
+        OpenCategory("RimColor");
+        Drag("SatValArea", 0.2f, 0.2f, 0.8f, 0.3f);
+        Click("BuyOption");
+        Click("ConfirmButton");
+        Assert.False(DATA.GetBool(Key("_RimColored")));
+        Assert.Equal(-1, DATA.GetInt("Bank"));
+        Assert.True(GameObject.Find("NotEnoughMoney") != null);
+        Assert.True(GameObject.Find("PurchasedDialog") == null);
+        Run(1.1f);
+        Assert.True(GameObject.Find("NotEnoughMoney") == null);
+    }
+
     [Theory]
     [InlineData("CancelButton")]
     [InlineData(null)]

@@ -74,10 +74,10 @@ public static class OutfitMenuBuilder
         var p = page.transform;
         var c = page.AddComponent<T>();
         c.FindPlayerByCameraGarage = cameras;
-        c.PrevOption = ShopUi.Arrow(p, "PrevOption", GarageIcons.ChevronRight, new Vector2(1f, 0f), new Vector2(-40, 110));
-        c.NextOption = ShopUi.Arrow(p, "NextOption", GarageIcons.ChevronLeft, new Vector2(0f, 0f), new Vector2(40, 110));
-        c.IndexState = GarageUi.Label(p, "IndexState", "1", 84, new Vector2(0.5f, 0f), new Vector2(200, 110), new Vector2(0, 110), TextAnchor.MiddleCenter, GarageTheme.Accent, bold: true);
-        GarageUi.Label(p, "OptionCount", "از " + count, 32, new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 220), TextAnchor.MiddleCenter, GarageTheme.TextDim);
+        c.PrevOption = ShopUi.Arrow(p, "PrevOption", GarageIcons.ChevronRight, new Vector2(1f, 0f), new Vector2(-40, 200));
+        c.NextOption = ShopUi.Arrow(p, "NextOption", GarageIcons.ChevronLeft, new Vector2(0f, 0f), new Vector2(40, 200));
+        c.IndexState = GarageUi.Label(p, "IndexState", "1", 84, new Vector2(0.5f, 0f), new Vector2(200, 110), new Vector2(0, 200), TextAnchor.MiddleCenter, GarageTheme.Accent, bold: true);
+        GarageUi.Label(p, "OptionCount", "از " + count, 32, new Vector2(0.5f, 0f), new Vector2(200, 50), new Vector2(0, 310), TextAnchor.MiddleCenter, GarageTheme.TextDim);
         return c;
     }
 
