@@ -326,7 +326,7 @@ public class VehicleController : Behaviour
         float throttle = control ? Math.Clamp(throttleInput, 0f, 1f) : 0f;
         float brake = control ? Math.Clamp(brakeInput, 0f, 1f) : 0f;
         float steer = control ? Math.Clamp(steerInput, -1f, 1f) : 0f;
-        float handbrake = control ? Math.Clamp(handbrakeInput, 0f, 1f) : 1f;
+        float handbrake = control ? Math.Clamp(handbrakeInput, 0f, 1f) : 0f;
         if (!float.IsFinite(throttle)) throttle = 0f;
         if (!float.IsFinite(brake)) brake = 0f;
         if (!float.IsFinite(steer)) steer = 0f;
@@ -337,9 +337,10 @@ public class VehicleController : Behaviour
         speed = body.velocity.Length() * 3.6f;
 
         // gearbox decides which pedal drives and which brakes
+        // without control the car brakes to a straight stop and is held there (no reverse from the brake)
         gearbox.Update(this, forwardSpeed, throttle, brake, dt);
-        float drive = gearbox.DrivePedal(throttle, brake);
-        float brakePedal = gearbox.BrakePedal(throttle, brake);
+        float drive = control ? gearbox.DrivePedal(throttle, brake) : 0f;
+        float brakePedal = control ? gearbox.BrakePedal(throttle, brake) : 1f;
 
         // boost and fuel
         float boost = 1f;

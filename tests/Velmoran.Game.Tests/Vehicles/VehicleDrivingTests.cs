@@ -214,6 +214,26 @@ public class VehicleDrivingTests
         }
     }
 
+    [Theory]
+    [InlineData(VehicleSettings.BehaviorType.Simulator)]
+    [InlineData(VehicleSettings.BehaviorType.Drift)]
+    public void Taking_control_away_at_speed_brakes_the_car_to_a_straight_stop_and_holds_it(VehicleSettings.BehaviorType preset)
+    {
+        using var g = new TestGround(preset);
+        var car = g.Car(0, tag: "Player");
+        car.throttleInput = 1f;
+        g.Until(() => car.speed > 80f, 30f);
+        var heading = car.transform.forward;
+        car.SetCanControl(false);
+        g.Seconds(6f);
+        Assert.True(car.speed < 0.5f, $"still at {car.speed} km/h");
+        Assert.True(Vector3.Dot(heading, car.transform.forward) > 0.98f, "the car stopped without turning");
+        var at = car.transform.position;
+        g.Seconds(4f);
+        Assert.True(Vector3.Distance(at, car.transform.position) < 0.1f, "and stays where it stopped");
+        Assert.NotEqual(-1, car.currentGear);
+    }
+
     [Fact]
     public void Without_control_or_without_an_engine_the_pedals_do_nothing()
     {
