@@ -63,6 +63,24 @@ public class ControlsTests
     }
 
     [Fact]
+    public void The_gamepad_drives_with_its_triggers_and_left_stick()
+    {
+        using var g = new DrivingGround();
+        g.Keys.ConnectGamepad(0);
+        g.Keys.SetGamepadAxis(0, GamepadAxis.RightTrigger, 0.6f);
+        g.Keys.SetGamepadAxis(0, GamepadAxis.LeftX, -1f);
+        g.Seconds(0.5f);
+        Assert.Equal(0.6f, g.Car.throttleInput, 3);
+        Assert.True(g.Car.steerInput < -0.9f);
+        g.Keys.SetGamepadAxis(0, GamepadAxis.RightTrigger, 0f);
+        g.Keys.SetGamepadAxis(0, GamepadAxis.LeftTrigger, 1f);
+        g.Keys.SetGamepadAxis(0, GamepadAxis.LeftX, 0f);
+        g.Seconds(0.5f);
+        Assert.Equal(0f, g.Car.throttleInput);
+        Assert.Equal(1f, g.Car.brakeInput);
+    }
+
+    [Fact]
     public void The_steering_wheel_turns_with_a_drag_and_springs_back()
     {
         using var g = new DrivingGround(() => DATA.SetInt("ControlWith", 3));
