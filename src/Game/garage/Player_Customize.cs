@@ -1,4 +1,5 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.Content.Outfit;
 using Velmoran.Game.Core;
 
 namespace Velmoran.Game.Garage;
@@ -14,6 +15,23 @@ public class Player_Customize : Behaviour
     public const string TopKey = "Player_TopColor", PantKey = "Player_PantColor", ShoeKey = "Player_ShoeColor";
 
     static readonly Color White = new(1, 1, 1, 1);
+
+    /// <summary>
+    /// Gives a figure its outfit: the hat and mask models in its two (empty) groups, around the head centre given
+    /// in the groups' space, and this component on the figure with its three clothing materials.
+    /// </summary>
+    public static Player_Customize Dress(GameObject figure, GameObject hats, GameObject masks, Vector3 headCentre,
+        Material? top, Material? pants, Material? shoes)
+    {
+        OutfitModels.Build(hats.transform, masks.transform, headCentre);
+        var outfit = figure.GetComponent<Player_Customize>() ?? figure.AddComponent<Player_Customize>();
+        outfit.HATs = hats;
+        outfit.MASKs = masks;
+        outfit.TopMaterial = top;
+        outfit.PantMaterial = pants;
+        outfit.ShoeMaterial = shoes;
+        return outfit;
+    }
 
     protected override void Start()
     {

@@ -1,5 +1,4 @@
 using Velmoran.Engine.Rendering;
-using Velmoran.Game.Content.Outfit;
 using Velmoran.Game.Garage;
 
 namespace Velmoran.Game.Scenes.Garage;
@@ -32,13 +31,7 @@ public static class AvatarFigure
         Part(root, "Face", face ??= FaceMesh(), new Color(0.1f, 0.07f, 0.06f), 0.6f);
         var hats = new GameObject("HATs", root.transform);
         var masks = new GameObject("MASKs", root.transform);
-        OutfitModels.Build(hats.transform, masks.transform, HeadCentre);
-        var outfit = root.AddComponent<Player_Customize>();
-        outfit.HATs = hats;
-        outfit.MASKs = masks;
-        outfit.TopMaterial = Material(root, "Top");
-        outfit.PantMaterial = Material(root, "Pants");
-        outfit.ShoeMaterial = Material(root, "Shoes");
+        Player_Customize.Dress(root, hats, masks, HeadCentre, Material(root, "Top"), Material(root, "Pants"), Material(root, "Shoes"));
         return root;
     }
 
