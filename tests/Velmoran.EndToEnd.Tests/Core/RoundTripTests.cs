@@ -6,16 +6,19 @@ namespace Velmoran.EndToEnd.Tests.Core;
 public class RoundTripTests
 {
     const string Script = """
-        wait 7
+        waitfor scene:Garage 90
+        wait 1
         click StartButton
-        wait 4
+        waitfor scene:City_v2 90
+        wait 1
         click StopGameButton
         wait 0.5
         click ContinueGameButton
         hold W 1
         click StopGameButton
         click BackToGarageButton
-        wait 3
+        waitfor scene:Garage 90
+        wait 1
         """;
 
     [Fact]
@@ -36,7 +39,7 @@ public class RoundTripTests
         var dir = GameProcess.TempDir();
         var shots = Path.Combine(dir, "shots");
         var script = Path.Combine(dir, "trip.txt");
-        File.WriteAllText(script, "wait 7\nscreenshot " + Path.Combine(shots, "garage.png") + "\n" + Script.Replace("wait 7\n", "") + "\nscreenshot " + Path.Combine(shots, "back.png") + "\n");
+        File.WriteAllText(script, "waitfor scene:Garage 90\nwait 1\nscreenshot " + Path.Combine(shots, "garage.png") + "\n" + Script + "\nscreenshot " + Path.Combine(shots, "back.png") + "\n");
         var r = GameProcess.Run(new[] { "--data-dir", dir, "--script", script, "--log-scenes" }, window: true, timeoutSeconds: 180);
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.Equal(new[] { "Splash", "Loading", "Garage", "City_v2", "Garage" }, r.Scenes);

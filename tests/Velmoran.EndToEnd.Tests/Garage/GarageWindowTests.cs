@@ -42,7 +42,7 @@ public class GarageWindowTests
 
         var shots = Path.Combine(dir, "shots");
         var script = Path.Combine(dir, "paint.txt");
-        File.WriteAllText(script, $"wait 7\nscreenshot {shots}/dressed.png\nclick NextVehicle\nwait 1.5\nscreenshot {shots}/plain.png\n");
+        File.WriteAllText(script, $"waitfor scene:Garage 90\nwait 1\nscreenshot {shots}/dressed.png\nclick NextVehicle\nwait 1.5\nscreenshot {shots}/plain.png\n");
         var r = GameProcess.Run(new[] { "--data-dir", dir, "--script", script }, window: true, timeoutSeconds: 180);
         Assert.True(r.ExitCode == 0, r.Stderr);
 
@@ -60,7 +60,7 @@ public class GarageWindowTests
         var pictures = Path.Combine(dir, "Pictures");
         var shots = Path.Combine(dir, "shots");
         var script = Path.Combine(dir, "photo.txt");
-        File.WriteAllText(script, $"wait 7\nclick GoToAroundCarPos\nwait 3\nscreenshot {shots}/orbit.png\nclick TakeScreenShot\nwait 1.5\n");
+        File.WriteAllText(script, $"waitfor scene:Garage 90\nwait 1\nclick GoToAroundCarPos\nwait 3\nscreenshot {shots}/orbit.png\nclick TakeScreenShot\nwait 1.5\n");
         var before = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
         Environment.SetEnvironmentVariable("XDG_PICTURES_DIR", pictures);
         GameProcess.Result r;
