@@ -33,7 +33,7 @@ public sealed class SceneryBatch
     }
 
     /// <summary>Side of a detail chunk, in metres.</summary>
-    public float detailChunkSize = 80f;
+    public float detailChunkSize = 120f;
 
     public SceneryBatch(float chunkSize = 160f) { this.chunkSize = chunkSize; }
 

@@ -32,6 +32,46 @@ public static class StreetFurniture
         BuildingBuilder.Collider(colliders, "StreetLight", p + new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3f, 0.3f));
     }
 
+    /// <summary>A traffic light on the corner at p: a post, an arm over the road along <paramref name="toRoad"/> and a three-lamp head facing the oncoming traffic.</summary>
+    public static void TrafficLight(SceneryBatch batch, Transform colliders, Vector3 p, Vector3 toRoad, Vector3 facing, int lit)
+    {
+        using var small = batch.Details();
+        var b = batch.At(SceneryKind.Plain, p);
+        b.color = new Color(0.22f, 0.23f, 0.25f);
+        b.Cylinder(p, p + new Vector3(0, 5.6f, 0), 0.11f, 6);
+        b.Cylinder(p + new Vector3(0, 5.4f, 0), p + new Vector3(0, 5.4f, 0) + toRoad * 3.5f, 0.07f, 5);
+        b.color = Color.white;
+        var head = p + new Vector3(0, 4.7f, 0) + toRoad * 3.3f;
+        float yaw = MathF.Atan2(facing.X, facing.Z) * Mathf.Rad2Deg;
+        batch.Block(head, new Vector3(0.4f, 1.1f, 0.3f), new Color(0.12f, 0.12f, 0.13f), yaw);
+        var lamps = new[] { new Color(0.95f, 0.15f, 0.1f), new Color(1f, 0.75f, 0.1f), new Color(0.2f, 0.9f, 0.35f) };
+        for (int i = 0; i < 3; i++)
+        {
+            var c = i == lit ? lamps[i] : BuildingBuilder.Mul(lamps[i], 0.25f);
+            batch.Block(head + new Vector3(0, 0.33f - i * 0.33f, 0) + facing * 0.16f, new Vector3(0.22f, 0.22f, 0.03f), c, yaw);
+        }
+        BuildingBuilder.Collider(colliders, "TrafficLight", p + new Vector3(0, 1.5f, 0), new Vector3(0.3f, 3f, 0.3f));
+    }
+
+    /// <summary>A bus shelter on the pavement at p, its open side toward the road along <paramref name="toRoad"/>.</summary>
+    public static void BusStop(SceneryBatch batch, Transform colliders, Vector3 p, Vector3 toRoad)
+    {
+        using var small = batch.Details();
+        var along = new Vector3(MathF.Abs(toRoad.Z), 0, MathF.Abs(toRoad.X));
+        float yaw = MathF.Atan2(toRoad.X, toRoad.Z) * Mathf.Rad2Deg;
+        var frame = new Color(0.3f, 0.45f, 0.6f);
+        // back panel, two side panels, a roof, a bench and a sign post with a blue plate
+        batch.Block(p - toRoad * 0.7f + new Vector3(0, 1.2f, 0), new Vector3(4f, 2.2f, 0.08f), new Color(0.55f, 0.7f, 0.78f), yaw);
+        foreach (float side in new[] { -1f, 1f })
+            batch.Block(p + along * side * 1.95f + new Vector3(0, 1.2f, 0), new Vector3(0.08f, 2.2f, 1.4f), frame, yaw);
+        batch.Block(p + new Vector3(0, 2.4f, 0), new Vector3(4.3f, 0.12f, 1.8f), frame, yaw);
+        batch.Block(p - toRoad * 0.35f + new Vector3(0, 0.45f, 0), new Vector3(3f, 0.08f, 0.45f), new Color(0.55f, 0.36f, 0.2f), yaw);
+        var post = p + along * 2.6f + toRoad * 0.4f;
+        batch.Block(post + new Vector3(0, 1.4f, 0), new Vector3(0.08f, 2.8f, 0.08f), new Color(0.6f, 0.62f, 0.64f));
+        batch.Block(post + new Vector3(0, 2.6f, 0), new Vector3(0.5f, 0.5f, 0.04f), new Color(0.1f, 0.35f, 0.75f), yaw);
+        BuildingBuilder.Collider(colliders, "BusStop", p + new Vector3(0, 1.2f, 0) - toRoad * 0.3f, new Vector3(4.2f, 2.4f, 1.6f), yaw);
+    }
+
     /// <summary>A broadleaf tree: trunk and a cluster of low crowns, with a trunk collider.</summary>
     public static void Tree(SceneryBatch batch, Transform colliders, Vector3 p, Random rng, float scale = 1f)
     {
@@ -157,6 +197,22 @@ public static class StreetFurniture
                 Hydrant(loose, h);
             }
         }
+        // traffic lights on the corners where the block meets an avenue junction
+        var lightCorners = new (Vector3 p, Vector3 toRoad, Vector3 facing, bool avenue)[]
+        {
+            (new(block.MaxX - 0.6f, y, block.MinZ + 0.6f), Vector3.UnitX, -Vector3.UnitZ, IsAvenue(plan, block.I + 1) || IsAvenue(plan, block.J)),
+            (new(block.MinX + 0.6f, y, block.MaxZ - 0.6f), -Vector3.UnitX, Vector3.UnitZ, IsAvenue(plan, block.I) || IsAvenue(plan, block.J + 1)),
+        };
+        foreach (var (p, toRoad, facing, avenue) in lightCorners)
+            if (avenue && block.Use != BlockUse.Park) TrafficLight(batch, colliders, p, toRoad, facing, rng.Next(3));
+        // a bus stop on an avenue side
+        foreach (var (from, to, toRoad, avenue) in sides)
+            if (avenue && block.Use == BlockUse.Buildings && rng.NextDouble() < 0.5)
+            {
+                var p = Vector3.Lerp(from, to, 0.42f) + new Vector3(0, y, 0) - toRoad * 1.6f;
+                BusStop(batch, colliders, p, toRoad);
+                break;
+            }
         // road signs on two corners, facing the traffic that comes toward the junction
         var corners = new (Vector3 p, Vector3 facing)[]
         {
