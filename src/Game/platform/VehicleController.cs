@@ -96,7 +96,7 @@ public class VehicleController : Behaviour
     public float randomizeVertices = 0.9f;
     /// <summary>Radius around an impact within which vertices move, metres.</summary>
     public float damageRadius = 0.9f;
-    /// <summary>Maximum deformation (0.4, 0.9, 1.2 from the settings): a vertex moves at most 0.35 m per unit from its place.</summary>
+    /// <summary>Maximum deformation (0.4, 0.9, 1.2 from the settings): a vertex moves at most <see cref="VehicleDamage.DentScale"/> m per unit from its place.</summary>
     public float maxDamage = 0.9f;
     /// <summary>The renderers that dent; the body paint when empty.</summary>
     public MeshRenderer[] deformableRenderers = Array.Empty<MeshRenderer>();

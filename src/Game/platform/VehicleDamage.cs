@@ -15,7 +15,7 @@ public sealed class VehicleDamage
     /// <summary>Slowest contact (m/s along the normal) that dents.</summary>
     public const float MinImpactSpeed = 3f;
     /// <summary>Metres of dent per unit of the maximum-damage setting.</summary>
-    const float DentScale = 0.35f;
+    public const float DentScale = 0.5f;
     const float SmokeAt = 0.33f, FireAt = 0.66f;
     /// <summary>Furthest a mesh may lie from the contact and still be dented by it, metres.</summary>
     const float MaxGap = 1f;
@@ -80,7 +80,7 @@ public sealed class VehicleDamage
         var normal = collision.normal;
         float speed = ImpactSpeed(collision);
         if (speed < MinImpactSpeed) return;
-        float depth = MathF.Min(speed * 0.02f, 1f) * car.maxDamage * DentScale;
+        float depth = MathF.Min(speed * 0.03f, 1f) * car.maxDamage * DentScale;
         foreach (var r in Renderers())
         {
             if (r == null || r.mesh == null || !r.gameObject.activeInHierarchy) continue;

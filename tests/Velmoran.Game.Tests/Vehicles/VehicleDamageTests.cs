@@ -32,7 +32,7 @@ public class VehicleDamageTests
         Assert.True(moved > 10, "the front of the body is dented");
         Assert.True(Enumerable.Range(0, shape.Length).Where(i => Vector3.Distance(shape[i], dented[i]) > 1e-4f).All(i => shape[i].Z > 0.5f),
             "only the front, which hit, is dented");
-        Assert.All(Enumerable.Range(0, shape.Length), i => Assert.True(Vector3.Distance(shape[i], dented[i]) <= car.maxDamage * 0.35f + 1e-4f));
+        Assert.All(Enumerable.Range(0, shape.Length), i => Assert.True(Vector3.Distance(shape[i], dented[i]) <= car.maxDamage * VehicleDamage.DentScale + 1e-4f));
         Assert.Equal(shape, sharedMesh!.vertices);
 
         car.Repair();
