@@ -18,6 +18,7 @@ public static class DrivingScreenBuilder
         var t = canvas.transform;
         var firstInit = FirstInit(t);
 
+        BankChip(t);
         var dialogs = UiKit.Stretched(t, "Dialogs").transform;
         var controls = DrivingControlsBuilder.Build(t, dialogs);
         var dashboard = GaugeBuilder.Build(t, topSpeed);
@@ -37,6 +38,18 @@ public static class DrivingScreenBuilder
         ServicesBuilder.Hint(screen);
         PurchaseDialogsBuilder.Build(t);
         return screen;
+    }
+
+    /// <summary>The money balance at the top left, as the garage shows it, for the fuel and NOS purchases.</summary>
+    static void BankChip(Transform canvas)
+    {
+        var chip = GarageUi.Panel(canvas, "Bank", new Vector2(0f, 0f), new Vector2(290, 84), new Vector2(30, 30), 42);
+        chip.raycastTarget = false;
+        DrivingUi.Flat(chip.gameObject);
+        GarageUi.Icon(chip.transform, "Coin", GarageIcons.Coin, new Vector2(1f, 0.5f), new Vector2(58, 58), new Vector2(-14, 0));
+        var amount = GarageUi.Label(chip.transform, "BankAmount", "", 38, new Vector2(0f, 0.5f), new Vector2(200, 70), new Vector2(22, 0),
+            TextAnchor.MiddleLeft, bold: true);
+        chip.gameObject.AddComponent<Velmoran.Game.Garage.BankDisplay>().Amount = amount;
     }
 
     /// <summary>The start-up object: a short line on how to drive, removed after two seconds.</summary>

@@ -88,7 +88,7 @@ public static class ServicesBuilder
     /// <summary>The one-time hint about finding the car, a card beside the road under every panel.</summary>
     public static HintForVehicleLoaction Hint(DrivingScreen screen)
     {
-        var card = GarageUi.Panel(screen.Canvas, "HintPanel", new Vector2(0f, 0f), new Vector2(640, 230), new Vector2(30, 200), 28);
+        var card = GarageUi.Panel(screen.Canvas, "HintPanel", new Vector2(0f, 0f), new Vector2(640, 230), new Vector2(30, 140), 28);
         var c = card.transform;
         GarageUi.Label(c, "Title", "راهنما", 32, new Vector2(1f, 0f), new Vector2(400, 50), new Vector2(-28, 16), TextAnchor.MiddleRight, bold: true,
             color: GarageTheme.Accent);
