@@ -96,6 +96,6 @@ public class VehicleSoundTests
         var prints = clips.Select(Fingerprint).ToArray();
         for (int i = first; i < clips.Length; i++)
             for (int j = i + 1; j < clips.Length; j++)
-                Assert.True(Distance(prints[i], prints[j]) > 0.15f, $"{clips[i].name} and {clips[j].name} are too alike ({Distance(prints[i], prints[j]):0.000})");
+                Assert.True(Distance(prints[i], prints[j]) > 0.22f, $"{clips[i].name} and {clips[j].name} are too alike ({Distance(prints[i], prints[j]):0.000})");
     }
 }

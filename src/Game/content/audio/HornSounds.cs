@@ -30,7 +30,7 @@ public static class HornSounds
     static float[] Render(int i) => i switch
     {
         0 => Chord(0.6f, new[] { 415f, 523f }, 0.55f),
-        1 => Chord(0.32f, new[] { 540f }, 0.7f),
+        1 => Chord(0.3f, new[] { 740f }, 0.5f),
         2 => Beeps(new[] { 0f, 0.2f }, 0.14f, new[] { 622f, 784f }, 0.75f, 0.4f),
         3 => Air(1.2f, new[] { 156f, 196f, 233f }, 0.06f),
         4 => Air(1.5f, new[] { 277f, 349f, 415f, 554f }, 0.25f),
@@ -40,8 +40,8 @@ public static class HornSounds
         8 => Klaxon(),
         9 => Chord(0.42f, new[] { 510f, 642f }, 0.8f),
         10 => Chord(0.75f, new[] { 349f, 440f }, 0.25f),
-        11 => Chord(0.9f, new[] { 293f, 370f }, 0.6f),
-        12 => Beeps(new[] { 0f, 0.16f, 0.32f }, 0.1f, new[] { 700f, 880f }, 0.55f, 0.35f),
+        11 => Beeps(new[] { 0f, 0.5f }, 0.4f, new[] { 233f, 294f }, 0.7f, 0.45f),
+        12 => Beeps(new[] { 0f, 0.16f, 0.32f }, 0.1f, new[] { 1180f }, 0.3f, 0.35f),
         13 => Air(1.7f, new[] { 98f, 147f }, 0.35f),
         14 => Tune(new[] { 784f, 659f, 523f, 659f, 784f, 1047f }, 0.11f),
         15 => Bell(),
@@ -150,7 +150,7 @@ public static class HornSounds
         float phase = 0f;
         return Synth.Render(seconds, 13, (t, _) =>
         {
-            float f = ((int)(t * 14f) % 2 == 0) ? 500f : 630f;
+            float f = ((int)(t * 14f) % 2 == 0) ? 820f : 1030f;
             phase += f / Synth.Rate;
             return Synth.Clip(Synth.Reed(phase, 0.65f) * Synth.Gate(t, seconds, 0.01f, 0.05f)) * 0.8f;
         });
