@@ -1,6 +1,7 @@
 using Velmoran.Engine.Audio;
 using Velmoran.Engine.Device;
 using Velmoran.Engine.Prefs;
+using Velmoran.Engine.Rendering;
 using Velmoran.Engine.UI;
 using Velmoran.Game.Platform;
 
@@ -171,9 +172,37 @@ public class LoadingScript : Behaviour
         loading = false;
     }
 
+    // cameras of the scene being left, switched off while the panel covers the screen
+    readonly List<Camera> covered = new();
+
     void ShowPanel(bool show)
     {
         if (LoadingPanel != null && LoadingPanel.activeSelf != show) LoadingPanel.SetActive(show);
+        if (show) CoverCameras();
+        else UncoverCameras();
+    }
+
+    /// <summary>
+    /// The panel hides the whole screen while a scene builds a part a frame: the scene behind it need not be drawn
+    /// for every one of those frames. Its cameras go with it when the new scene takes over.
+    /// </summary>
+    void CoverCameras()
+    {
+        if (LoadingPanel == null || !LoadingPanel.activeInHierarchy) return;
+        foreach (var cam in Camera.allCameras)
+        {
+            if (cam.gameObject.scene == gameObject.scene) continue;
+            cam.enabled = false;
+            covered.Add(cam);
+        }
+    }
+
+    /// <summary>A load that failed leaves the scene as it was, cameras on.</summary>
+    void UncoverCameras()
+    {
+        foreach (var cam in covered)
+            if (cam != null && !cam.IsDestroyed) cam.enabled = true;
+        covered.Clear();
     }
 
     /// <summary>The one loader of the running scenes, or null.</summary>

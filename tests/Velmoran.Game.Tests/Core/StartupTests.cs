@@ -2,6 +2,7 @@ using Velmoran.Engine;
 using Velmoran.Engine.Prefs;
 using Velmoran.Engine.UI;
 using Velmoran.Game.Core;
+using Velmoran.Game.Garage;
 using Velmoran.Game.Platform;
 
 namespace Velmoran.Game.Tests.Core;
@@ -114,9 +115,15 @@ public class StartupTests
         var loader = LoadingScript.Find()!;
         if (scene != "Garage") loader.LoadLevel(scene);
         var seen = new List<float>();
+        var behind = scene == "Garage" ? null : Component.FindObjectOfType<CameraSwitch>()!.ThisCam;
         for (int i = 0; i < 900 && SceneManager.GetActiveScene().name != scene; i++)
         {
-            if (loader.LoadingPanel.activeSelf) seen.Add(loader.loadingBar.value);
+            if (loader.LoadingPanel.activeSelf)
+            {
+                seen.Add(loader.loadingBar.value);
+                // the panel covers the garage, which is not drawn under it meanwhile
+                if (behind != null) Assert.False(behind.enabled);
+            }
             g.Rt.Step();
         }
         Assert.Equal(scene, SceneManager.GetActiveScene().name);
@@ -163,6 +170,8 @@ public class StartupTests
         Assert.False(loader.LoadingPanel.activeSelf);
         Assert.False(loader.IsLoading);
         Assert.Contains(LoadingScript.MapMissingToast, toasts);
+        // the garage is drawn again
+        Assert.True(Component.FindObjectOfType<CameraSwitch>()!.ThisCam.enabled);
     }
 
     [Fact]

@@ -6,8 +6,13 @@ namespace Velmoran.Game.Scenes.Garage;
 /// </summary>
 public static class CarWarmUp
 {
+    static bool warm;
+
+    /// <summary>Once a run: later garages find everything ready, and take no steps for it.</summary>
     public static IEnumerable<float> Steps(IReadOnlyList<Prefab?> cars)
     {
+        if (warm) yield break;
+        warm = true;
         for (int i = 0; i < cars.Count; i++)
         {
             var car = cars[i]?.Instantiate();
