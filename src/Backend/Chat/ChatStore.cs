@@ -25,7 +25,9 @@ public sealed class ChatStore
         _db = db;
         _limiter = limiter ?? new SendLimiter(0, TimeSpan.Zero);
         _list = new ReplyCache(db.ChangeStamp);
-        _gate = new Cached<Gate>(LoadGate, db.ChangeStamp);
+        // every send changes the database, so the gate is not tied to the change stamp: it reloads when this
+        // process blocks or closes, and once a second for what another server on the same file did
+        _gate = new Cached<Gate>(LoadGate, () => Environment.TickCount64 / 1000);
     }
 
     /// <summary>The newest messages, oldest first, as UTF-8 list text.</summary>

@@ -1,4 +1,4 @@
-using System.Threading.Channels;
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Velmoran.Backend.Storage;
@@ -29,32 +29,35 @@ public sealed class WriteQueue : IAsyncDisposable
         public void Fail(Exception e) => _done.TrySetException(e);
     }
 
-    private readonly Channel<IWork> _queue = Channel.CreateUnbounded<IWork>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly BlockingCollection<IWork> _queue = new(new ConcurrentQueue<IWork>());
     private readonly Action<Action<SqliteConnection, SqliteTransaction>> _inTransaction;
-    private readonly Task _worker;
+    private readonly Thread _worker;
 
     /// <param name="inTransaction">Runs its argument in one committed transaction on the write connection.</param>
     internal WriteQueue(Action<Action<SqliteConnection, SqliteTransaction>> inTransaction)
     {
         _inTransaction = inTransaction;
-        _worker = Task.Run(RunAsync);
+        // a thread of its own: the writer never waits for a free pool thread, however busy the server is
+        _worker = new Thread(Run) { IsBackground = true, Name = "database writer" };
+        _worker.Start();
     }
 
     public Task<T> Enqueue<T>(Func<SqliteConnection, SqliteTransaction, T> body)
     {
         var work = new Work<T>(body);
-        if (!_queue.Writer.TryWrite(work)) work.Fail(new ObjectDisposedException(nameof(WriteQueue)));
+        try { _queue.Add(work); }
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { work.Fail(new ObjectDisposedException(nameof(WriteQueue))); }
         return work.Task;
     }
 
-    private async Task RunAsync()
+    private void Run()
     {
         var group = new List<IWork>(MaxGroup);
-        while (await _queue.Reader.WaitToReadAsync().ConfigureAwait(false))
+        while (_queue.TryTake(out var first, Timeout.Infinite))
         {
             group.Clear();
-            while (group.Count < MaxGroup && _queue.Reader.TryRead(out var w)) group.Add(w);
-            if (group.Count == 0) continue;
+            group.Add(first);
+            while (group.Count < MaxGroup && _queue.TryTake(out var w)) group.Add(w);
             try
             {
                 Commit(group);
@@ -81,9 +84,11 @@ public sealed class WriteQueue : IAsyncDisposable
     }
 
     /// <summary>Finishes the writes already queued, then stops.</summary>
-    public async ValueTask DisposeAsync()
+    public ValueTask DisposeAsync()
     {
-        _queue.Writer.TryComplete();
-        await _worker.ConfigureAwait(false);
+        _queue.CompleteAdding();
+        _worker.Join();
+        _queue.Dispose();
+        return ValueTask.CompletedTask;
     }
 }
