@@ -32,6 +32,7 @@ public static class AirportBuilder
         Planes(batch, colliders);
         Masts(batch, colliders);
         ApronLines(batch);
+        Landside(batch, colliders);
         using (batch.Details()) GroundVehicles(batch, colliders);
         Perimeter(batch, colliders);
     }
@@ -206,6 +207,36 @@ public static class AirportBuilder
         // the service road along the terminal: two white edge lines
         foreach (float x in new[] { ApronMaxX - 26f, ApronMaxX - 18f })
             Paint(batch, new Vector3(x, 0, -ApronHalfZ + 5f), new Vector3(x, 0, ApronHalfZ - 5f), 0.2f, new Color(0.92f, 0.92f, 0.9f));
+    }
+
+    /// <summary>Behind the terminal: a service road round its ends from the apron, and a car park with bays, lamps and trees.</summary>
+    static void Landside(SceneryBatch batch, Transform colliders)
+    {
+        float t = RoadAtlas.TileLength(RoadTile.Apron);
+        float x0 = ApronMaxX, x1 = MaxX - 8f, parkX0 = ApronMaxX + 62f;
+        foreach (float z in new[] { -185f, 185f })
+            batch.RoadStrip(new Vector3(x0, 0, z), new Vector3(x1, 0, z), 14f, RoadTile.Plain, 0.01f);
+        batch.RoadStrip(new Vector3(x1 - 7f, 0, -192f), new Vector3(x1 - 7f, 0, 192f), 14f, RoadTile.Plain, 0.009f);
+        for (float z = -150f; z < 150f - 0.1f; z += t)
+            batch.RoadStrip(new Vector3(parkX0, 0, z + t * 0.5f), new Vector3(x1 - 14f, 0, z + t * 0.5f), t, RoadTile.Plain, 0.008f);
+        var white = new Color(0.92f, 0.92f, 0.9f);
+        var rng = new Random(5);
+        // two double rows of bays either side of an aisle
+        foreach (float rowX in new[] { parkX0 + 2f, parkX0 + 24f })
+        {
+            for (float z = -146f; z <= 146f; z += 2.6f)
+            {
+                Paint(batch, new Vector3(rowX, 0, z), new Vector3(rowX + 5f, 0, z), 0.12f, white);
+                Paint(batch, new Vector3(rowX + 6f, 0, z), new Vector3(rowX + 11f, 0, z), 0.12f, white);
+            }
+            Paint(batch, new Vector3(rowX + 5.5f, 0, -146f), new Vector3(rowX + 5.5f, 0, 146f), 0.12f, white);
+        }
+        using var small = batch.Details();
+        for (float z = -140f; z <= 140f; z += 35f)
+        {
+            StreetFurniture.StreetLight(batch, colliders, new Vector3(parkX0 + 19f, 0, z), Vector3.UnitX);
+            StreetFurniture.Tree(batch, colliders, new Vector3(parkX0 - 3f, 0, z + 17f), rng, 1.1f);
+        }
     }
 
     /// <summary>Tugs, baggage trains, a fuel truck and stair trucks by the parked airliners; cones on the stands.</summary>
