@@ -154,7 +154,9 @@ out vec4 finalColor;
 // How much sun reaches a point past the moving objects' shadow map: 1 in the open, 0 in full shadow.
 float sunShadow(vec3 pos, float nl)
 {
-    if (shadowOn == 0) return 1.0;
+#if SHADOWS == 0
+    return 1.0;
+#else
     vec4 lp = lightVP * vec4(pos, 1.0);
     vec3 p = lp.xyz / lp.w * 0.5 + 0.5;
     if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0 || p.z <= 0.0) return 1.0;
@@ -165,6 +167,7 @@ float sunShadow(vec3 pos, float nl)
     lit += p.z - bias > texture(texture1, p.xy + vec2(-0.75, 0.75) * shadowTexel).r ? 0.0 : 1.0;
     lit += p.z - bias > texture(texture1, p.xy + vec2(0.75, 0.75) * shadowTexel).r ? 0.0 : 1.0;
     return lit * 0.25;
+#endif
 }
 
 vec3 shoulder(vec3 c)
@@ -193,7 +196,11 @@ void main()
         vec3 v = normalize(viewPos - fragPosition);
         float shininess = mix(6.0, 120.0, gloss);
         // the lowest detail leaves out highlights and reflections
-        float specScale = detail > 0 ? gloss * gloss * 1.5 : 0.0;
+#if DETAIL
+        float specScale = gloss * gloss * 1.5;
+#else
+        float specScale = 0.0;
+#endif
         vec3 diffuse = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + fragLight;
         vec3 spec = vec3(0.0);
         vec3 l = -sunDir;
@@ -202,7 +209,9 @@ void main()
         if (cabin > 0.0)
         {
             diffuse = vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
+#if DETAIL
             spec = vec3(cabin * 0.12 * specScale * pow(max(dot(n, v), 0.0), shininess * 0.5));
+#endif
         }
         else
         {
@@ -210,7 +219,9 @@ void main()
         {
             float sh = sunShadow(fragPosition, nl);
             diffuse += sunColor * nl * sh;
-            if (specScale > 0.0) spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale * sh;
+#if DETAIL
+            spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale * sh;
+#endif
         }
         for (int i = 0; i < lightCount; i++)
         {
@@ -226,11 +237,14 @@ void main()
             if (ln > 0.0 && att > 0.0)
             {
                 diffuse += lightColor[i].rgb * att * ln;
-                if (specScale > 0.0) spec += lightColor[i].rgb * att * pow(max(dot(n, normalize(dir + v)), 0.0), shininess) * specScale;
+#if DETAIL
+                spec += lightColor[i].rgb * att * pow(max(dot(n, normalize(dir + v)), 0.0), shininess) * specScale;
+#endif
             }
         }
         }
         col = base.rgb * diffuse + spec + emission;
+#if DETAIL
         if (envColor.a > 0.0)
         {
             float rim = 1.0 - clamp(dot(n, v), 0.0, 1.0);
@@ -238,15 +252,20 @@ void main()
             float fresnel = rim * rim;
             col = mix(col, envColor.rgb * max(diffuse, vec3(0.6)), clamp(envColor.a * (0.2 + 0.8 * fresnel), 0.0, 1.0));
         }
-        if (fogColor.a > 0.5)
+#endif
+#if FOG > 0
         {
             float dist = length(viewPos - fragPosition);
-            float f;
-            if (fogParams.w < 0.5) f = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            else if (fogParams.w < 1.5) f = exp(-fogParams.z * dist);
-            else f = exp(-(fogParams.z * dist) * (fogParams.z * dist));
+#if FOG == 1
+            float f = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+#elif FOG == 2
+            float f = exp(-fogParams.z * dist);
+#else
+            float f = exp(-(fogParams.z * dist) * (fogParams.z * dist));
+#endif
             col = mix(fogColor.rgb, col, f);
         }
+#endif
         col = shoulder(col);
     }
     finalColor = vec4(col, base.a);
@@ -269,12 +288,18 @@ void main()
     public readonly bool instanced;
 
     /// <summary>A solid shader draws opaque surfaces only: it never drops a pixel, which lets the GL test depth before shading.</summary>
-    public unsafe LitShader(bool instanced = false, bool solid = false)
+    /// <summary>
+    /// One compiled form of the scene shader. The software GL runs every branch of a shader for every pixel, so what
+    /// a frame does not use (sun shadows, highlights and reflections, a fog curve) is left out when compiling, not
+    /// skipped at run time: shadows, detail (highlights and reflections) and fog (0 none, 1 linear, 2 exp, 3 exp²).
+    /// </summary>
+    public unsafe LitShader(bool instanced = false, bool solid = false, bool shadows = false, bool detail = true, int fog = 1)
     {
         this.instanced = instanced;
         const string drop = "if (opaque == 1) base.a = 1.0;\n    else if (base.a < 0.003) discard;";
         if (solid && !Fragment.Contains(drop)) Log.Error("scene shader: the pixel-drop line moved; solid surfaces keep it");
         var fragment = solid ? Fragment.Replace(drop, "base.a = 1.0;") : Fragment;
+        fragment = fragment.Replace("#version 330\n", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n");
         shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, fragment);
         if (!Raylib.IsShaderValid(shader)) Log.Error("scene shader failed to compile; meshes will draw unlit");
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
@@ -324,6 +349,7 @@ void main()
         float far = list.camera?.farClipPlane ?? 1000f;
         var fog = FogMath.ForCamera(far, list.camera?.clearFlags == CameraClearFlags.Skybox);
         Set(locFogColor, new Vector4(Rgb(fog.color), fog.on ? 1f : 0f));
+        // (the fog curve itself is compiled in: see the constructor)
         Set(locFogParams, new Vector4(fog.start, fog.end, RenderSettings.fogDensity, (float)fog.mode));
     }
 

@@ -21,9 +21,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public readonly RenderQuery query = new() { maxLights = 32 };
     readonly RenderList list = new();
     // Blended surfaces may drop clear texels; opaque ones use a shader without that, so the GL can reject hidden pixels before shading them.
-    readonly LitShader lit = new();
-    readonly LitShader litSolid = new(solid: true);
-    readonly LitShader litInstanced = new(instanced: true, solid: true);
+    // Each comes in compiled forms for shadows, detail and fog (see LitShader); the ones a camera needs are picked as it draws.
+    LitShader lit, litSolid, litInstanced;
+    readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog), LitShader> variants = new();
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
@@ -57,6 +57,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        lit = Variant(false, false, false, true, 1);
+        litSolid = Variant(false, true, false, true, 1);
+        litInstanced = Variant(true, true, false, true, 1);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.shader;
         solidMaterial = Raylib.LoadMaterialDefault();
@@ -153,6 +156,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
+        PickShaders();
         lit.SetFrame(list);
         litSolid.SetFrame(list);
         litInstanced.SetFrame(list);
@@ -201,10 +205,37 @@ public sealed unsafe class SceneRenderer : IDisposable
         solidMaterial.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
         instancedMaterial.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
         float texel = on ? 1f / shadowMap.texelCount : 0f, bias = on ? 0.03f / shadowMap.depthRange : 0f;
-        lit.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
-        litSolid.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
-        litInstanced.SetShadow(on, shadowMap.lightViewProjection, texel, bias);
+        shadowsOn = on;
+        shadowTexel = texel;
+        shadowBias = bias;
         stats.shadowCasters = on ? 1 : 0;
+    }
+
+    bool shadowsOn;
+    float shadowTexel, shadowBias;
+
+    LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog)
+    {
+        var key = (instanced, solid, shadows, detail, fog);
+        if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog);
+        return v;
+    }
+
+    /// <summary>The compiled forms of the scene shader this camera's frame needs, put on the three materials.</summary>
+    void PickShaders()
+    {
+        bool detail = QualitySettings.reflectionDetail > 0;
+        var f = FogMath.ForCamera(list.camera?.farClipPlane ?? 1000f, list.camera?.clearFlags == CameraClearFlags.Skybox);
+        int fog = !f.on ? 0 : f.mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        lit = Variant(false, false, shadowsOn, detail, fog);
+        litSolid = Variant(false, true, shadowsOn, detail, fog);
+        litInstanced = Variant(true, true, shadowsOn, detail, fog);
+        material.Shader = lit.shader;
+        solidMaterial.Shader = litSolid.shader;
+        instancedMaterial.Shader = litInstanced.shader;
+        lit.SetShadow(shadowsOn, shadowMap.lightViewProjection, shadowTexel, shadowBias);
+        litSolid.SetShadow(shadowsOn, shadowMap.lightViewProjection, shadowTexel, shadowBias);
+        litInstanced.SetShadow(shadowsOn, shadowMap.lightViewProjection, shadowTexel, shadowBias);
     }
 
     void BeginMatrices()
@@ -474,9 +505,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         targets.Dispose();
         sceneTarget.Dispose();
         shadowMap.Dispose();
-        lit.Dispose();
-        litSolid.Dispose();
-        litInstanced.Dispose();
+        foreach (var v in variants.Values) v.Dispose();
+        variants.Clear();
         Raylib.MemFree(solidMaterial.Maps);
         Raylib.MemFree(instancedMaterial.Maps);
         sky.Dispose();
