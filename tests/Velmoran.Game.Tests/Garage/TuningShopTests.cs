@@ -404,6 +404,20 @@ public class TuningShopTests : IDisposable
         Assert.True(picker.H > before + 0.1f, $"hue {before} -> {picker.H}");
     }
 
+    [Fact]
+    public void A_knob_dragged_past_its_square_does_not_turn_the_camera()
+    {
+        OpenCategory("RimColor");
+        var orbit = Component.FindObjectOfType<RotateAroundCar>()!;
+        float x = orbit.xDeg, y = orbit.yDeg;
+        Drag("SatValArea", 0.5f, 0.5f, 3f, 1.5f);
+        Assert.Equal(x, orbit.xDeg, 3);
+        Assert.Equal(y, orbit.yDeg, 3);
+        var picker = shop.RimColorPurchaseScript!.CUI!;
+        Assert.Equal(1f, picker.S, 3);
+        Assert.Equal(0f, picker.V, 3);
+    }
+
     // ----- plate and suspension -----
 
     [Theory]
