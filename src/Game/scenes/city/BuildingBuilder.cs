@@ -19,14 +19,36 @@ public static class BuildingBuilder
     public static GameObject Build(BuildingLot lot, SceneryBatch batch, Transform parent)
     {
         var rng = new Random(lot.Seed);
-        Faces(lot, batch);
-        Roof(lot, batch);
+        var body = lot;
+        if (IsTower(lot))
+        {
+            // a tower set back on a three-storey podium that fills the lot
+            float podium = (lot.Shop != null ? ShopStorey : Storey) + 2 * Storey + Parapet;
+            body = lot with { Size = new Vector3(lot.Size.X, podium, lot.Size.Z), Tint = Mul(lot.Tint, 0.92f) };
+            var tower = lot with
+            {
+                Centre = lot.Centre + new Vector3(0, podium - Parapet, 0),
+                Size = new Vector3(lot.Size.X - 2 * TowerSetback, lot.Size.Y - podium + Parapet, lot.Size.Z - 2 * TowerSetback),
+                Front = Vector3.Zero, Shop = null,
+            };
+            Faces(tower, batch);
+            Roof(tower, batch);
+            using (batch.Details()) RoofPlant(tower, batch, rng);
+            Collider(parent, "Building", tower.Centre + new Vector3(0, tower.Size.Y * 0.5f, 0), tower.Size);
+        }
+        Faces(body, batch);
+        Roof(body, batch);
         using var small = batch.Details();
-        RoofPlant(lot, batch, rng);
+        if (body == lot) RoofPlant(lot, batch, rng);
         if (lot.Shop is { } sign) ShopFront(lot, batch, sign, rng);
         else Entrance(lot, batch);
-        return Collider(parent, "Building", lot.Centre + new Vector3(0, lot.Size.Y * 0.5f, 0), lot.Size);
+        return Collider(parent, "Building", body.Centre + new Vector3(0, body.Size.Y * 0.5f, 0), body.Size);
     }
+
+    public const float TowerSetback = 2.5f;
+
+    /// <summary>Tall buildings on a broad lot rise as a tower from a podium.</summary>
+    public static bool IsTower(BuildingLot lot) => lot.Size.Y > 40f && MathF.Min(lot.Size.X, lot.Size.Z) >= 16f;
 
     /// <summary>
     /// A building seen only from one side over a wall: storeys above <paramref name="hiddenBelow"/> on its front face,
