@@ -114,4 +114,20 @@ public class ThirdPersonControllerTests
         c.ChangeWeaponFromWheel(0);
         Assert.Equal(-1, c.WeaponID);
     }
+
+    [Fact]
+    public void The_character_wears_the_stored_outfit()
+    {
+        var w = new OnFootWorld(_ =>
+        {
+            Velmoran.Game.Core.DATA.SetInt("Player_Hat", 3);
+            Velmoran.Game.Core.DATA.SetInt("Player_Mask", 2);
+            Velmoran.Game.Core.DATA.SetColor("Player_TopColor", new Color(0.9f, 0.1f, 0.1f, 1f));
+        });
+        var outfit = w.Character.GetComponentInChildren<Velmoran.Game.Garage.Player_Customize>()!;
+        Assert.True(outfit.HATsArray[3].activeSelf);
+        Assert.Equal(1, outfit.HATsArray.Count(h => h.activeSelf));
+        Assert.True(outfit.MASKsArray[2].activeSelf);
+        Assert.Equal(new Color(0.9f, 0.1f, 0.1f, 1f), outfit.TopMaterial!.GetColor("_DiffuseColor", Color.black));
+    }
 }

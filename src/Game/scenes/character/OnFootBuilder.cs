@@ -46,7 +46,12 @@ public static class OnFootBuilder
         var go = new GameObject("Player") { tag = "Player", layer = CharacterLayers.Player };
         go.transform.SetPositionAndRotation(position, rotation);
         go.transform.localScale = Vector3.One * OnFootScale;
-        var rig = CharacterFigure.Build("Model", OutfitMaterials());
+        var materials = CharacterFigure.NewMaterials();
+        var rig = CharacterFigure.Build("Model", materials);
+        // dressed like the garage avatar: stored hat, mask and clothing colours
+        var head = rig.GetBoneTransform(Velmoran.Engine.Animation.HumanBodyBones.Head)!;
+        Velmoran.Game.Garage.Player_Customize.Dress(rig.gameObject, head.Find("HATs")!.gameObject, head.Find("MASKs")!.gameObject,
+            new Vector3(0f, 0.09f, 0.005f), materials.top, materials.pants, materials.shoes);
         rig.transform.SetParent(go.transform, false);
         rig.transform.localScale = Vector3.One / OnFootScale;
 
@@ -98,20 +103,6 @@ public static class OnFootBuilder
         rigObj.SetActive(active);
         hud.gameObject.SetActive(active);
         return new OnFoot(tpc, pivot, hud);
-    }
-
-    /// <summary>The outfit shares its materials with the avatar: colours from the store, white when never chosen.</summary>
-    static CharacterFigure.Materials OutfitMaterials()
-    {
-        var m = CharacterFigure.NewMaterials();
-        foreach (var (mat, key) in new[] { (m.top, "Player_TopColor"), (m.pants, "Player_PantColor"), (m.shoes, "Player_ShoeColor") })
-        {
-            var c = Velmoran.Game.Core.DATA.GetColor(key);
-            if (c.r == 0 && c.g == 0 && c.b == 0 && c.a == 0) c = Color.white;
-            mat.color = c;
-            mat.SetColor("_DiffuseColor", c);
-        }
-        return m;
     }
 
     static void Weapons(GameObject character, ThirdPersonController tpc)
