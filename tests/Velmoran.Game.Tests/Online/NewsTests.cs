@@ -76,7 +76,11 @@ public class NewsTests : IDisposable
         Assert.True(Game.GoToTop!.gameObject.activeSelf);
         Assert.False(Game.InternetError!.activeSelf);
         var first = Game.RECT.visibleCells[0].gameObject.GetComponent<NewsPost>()!;
-        Assert.Equal(("1404/09/15", "متن خبر", "12"), (first._Date!.text, first._Text!.text, first._Views!.text));
+        Assert.Equal(("1404/09/15", "متن خبر"), (first._Date!.text, first._Text!.text));
+        // the served count, and one more once the backend has counted this device's view
+        Assert.True(scene.Pump(() => PlayerPrefs.GetInt("t1") == 1));
+        scene.Rt.Step(0f);
+        Assert.Equal("13", first._Views!.text);
     }
 
     [Theory]
