@@ -116,7 +116,7 @@ public static class CityScene
     {
         float ring = plan.LinePos[^1];
         float lane = ring + CitySizes.AvenueWidth * 0.5f - 2.6f;
-        RampBuilder.Build(batch, colliders, new Vector3(-120f, 0, lane), Vector3.UnitX);
+        RampBuilder.Build(batch, colliders, new Vector3(-120f, 0, lane), -Vector3.UnitX);
         RampBuilder.Build(batch, colliders, new Vector3(140f, 0, lane), -Vector3.UnitX);
         RampBuilder.Build(batch, colliders, new Vector3(lane, 0, 60f), Vector3.UnitZ);
     }

@@ -160,6 +160,27 @@ public class CityWorldTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Ramps_rise_evenly_from_the_road_to_their_lip()
+    {
+        var ramps = Component.FindObjectsOfType<BoxCollider>().Where(c => c.name == "Ramp").ToList();
+        Assert.InRange(ramps.Count, 2, 10);
+        foreach (var ramp in ramps)
+        {
+            // along the ramp's length the surface height grows linearly, from about the road up to the lip
+            var b = ramp.bounds;
+            var along = MathF.Abs(ramp.transform.forward.X) > 0.5f ? Vector3.UnitX * MathF.Sign(ramp.transform.forward.X) : Vector3.UnitZ * MathF.Sign(ramp.transform.forward.Z);
+            var low = b.center - along * (RampBuilder.Length * 0.5f);
+            foreach (float t in new[] { 0.15f, 0.5f, 0.85f })
+            {
+                var at = low + along * (RampBuilder.Length * t);
+                Assert.True(Physics.Raycast(new Vector3(at.X, 5f, at.Z), -Vector3.UnitY, out var hit, 10f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore));
+                Assert.Equal("Ramp", hit.collider.name);
+                Assert.InRange(hit.point.Y, RampBuilder.Height * t - 0.1f, RampBuilder.Height * t + 0.1f);
+            }
+        }
+    }
+
     static GameObject FallingCar(Vector3 at, bool playerCar)
     {
         var root = new GameObject("FallingCar") { tag = "Player" };
