@@ -38,6 +38,8 @@ public sealed class HeadlessInput : IInputSource
     }
 
     public void SetMouse(Vector2 position) => held.mousePosition = position;
+    /// <summary>Moves the pointer by a number of pixels (the mouse axes see it as a move of the mouse).</summary>
+    public void MoveMouse(Vector2 delta) => held.mousePosition += delta;
     public void MouseDown(int button = 0) => held.SetMouseButton(button, true);
     public void MouseUp(int button = 0) => held.SetMouseButton(button, false);
     public void Scroll(Vector2 delta) => scroll += delta;

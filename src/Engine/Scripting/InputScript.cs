@@ -5,7 +5,7 @@ using Velmoran.Engine.UI;
 namespace Velmoran.Engine.Scripting;
 
 /// <summary>
-/// Scripted input, one command a line: wait, waitfor, click, down, up, scrollto, key, hold, type, screenshot.
+/// Scripted input, one command a line: wait, waitfor, click, down, up, scrollto, key, mouse, hold, type, screenshot.
 /// Ticked once per frame before the frame runs; failures end the run with exit code 3. "down" holds the scripted
 /// pointer pressed on an object until "up"; "scrollto" scrolls the lists an object sits in to bring it into view.
 /// </summary>
@@ -91,6 +91,7 @@ public sealed class InputScript
                 if (a.Length != 2 || !TryKey(a[0], out _)) return "key needs a key name and down or up";
                 return a[1] is "down" or "up" ? null : "key needs down or up";
             case "mouse":
+                if (a.Length == 3 && a[0] == "move") return TryFloat(a[1], out _) && TryFloat(a[2], out _) ? null : "mouse move needs pixels right and down";
                 if (a.Length != 2 || a[0] is not ("0" or "1" or "2")) return "mouse needs a button (0 left, 1 right, 2 middle) and down or up";
                 return a[1] is "down" or "up" ? null : "mouse needs down or up";
             case "hold":
@@ -101,6 +102,10 @@ public sealed class InputScript
                 return null;
         }
     }
+
+    /// <summary>"mouse move DX DY": the pixels to move the pointer by, or null for a button.</summary>
+    static System.Numerics.Vector2? Move(string[] a)
+        => a.Length == 3 && a[0] == "move" && TryFloat(a[1], out var x) && TryFloat(a[2], out var y) ? new System.Numerics.Vector2(x, y) : null;
 
     static bool TryFloat(string s, out float v) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v);
 
@@ -187,6 +192,8 @@ public sealed class InputScript
             case "mouse":
             {
                 // a press where the pointer is, over the world rather than a control (shooting, aiming)
+                var m = Move(c.Args);
+                if (m != null) { input.MoveMouse(m.Value); return true; }
                 int button = c.Args[0][0] - '0';
                 if (c.Args[1] == "down") input.MouseDown(button); else input.MouseUp(button);
                 return true;

@@ -53,7 +53,7 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
     public Vehicle? VehicleInArea;
     public GameObject? OpenChatrBTNN;
     public Transform? DirectionTransform, IKPositionRightHand, IKPositionLeftHand, HumanoidSpine;
-    public int WeaponLayer;
+    public int WeaponLayer = CharacterLayers.WeaponRayMask();
     public float VelocityMultiplier, VerticalY, HorizontalX, BodyRotation;
     public Vector3 DesiredDirection;
     public Quaternion DesiredCameraRotation = Quaternion.Identity;
@@ -82,6 +82,7 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
     const float FallSpeed = -7f;
     static readonly Random Dice = new();
     Collider[] colliders = Array.Empty<Collider>();
+    CharacterBody? body;
     bool slideStarted;
 
     // ----- start-up -----
@@ -122,6 +123,7 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
         IKPositionLeftHand = Helper("Left Hand IK Target");
         IKPositionRightHand = Helper("Right Hand IK Target");
         colliders = GetComponents<Collider>();
+        body = GetComponent<CharacterBody>();
     }
 
     Transform Helper(string name)
@@ -438,6 +440,7 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
                 anim.SetFloat("bodyrotation", 0f);
                 anim.SetBool("ridingbike", v.TypeOfVehicle == VehicleType.Motorcycle);
             }
+            v.pl = this;
             if (v.PlayerLocation != null) transform.SetPositionAndRotation(v.PlayerLocation.position, v.PlayerLocation.rotation);
             foreach (var c in colliders) c.isTrigger = true;
             if (rb != null) rb.useGravity = false;
@@ -641,12 +644,22 @@ public class ThirdPersonController : Behaviour, IAnimatorIKReceiver, IAnimatorMo
             && Vector3.Dot(Step_Hit.point - feet, up) > 0.03f)
             AdjustHeight = true;
 
+        // the capsule lifts itself onto a kerb or a stair it walks into; the blend below serves what it cannot
+        if (AdjustHeight && body != null && body.TryStepUp(StepDirection(moveDir))) AdjustHeight = false;
         if (AdjustHeight && Step_Hit.collider != null)
         {
             var target = Step_Hit.point + up * ForwardStepOffset;
             transform.position = Vector3.Lerp(transform.position, target, VelocityMultiplier * 3f * Time.fixedDeltaTime);
             if (Vector3.Dot(transform.position - Step_Hit.point, up) >= 0f) AdjustHeight = false;
         }
+    }
+
+    /// <summary>Where the body is going: its own horizontal velocity when it has one, else the movement direction.</summary>
+    Vector3 StepDirection(Vector3 moveDir)
+    {
+        var v = rb?.velocity ?? Vector3.Zero;
+        v.Y = 0f;
+        return v.LengthSquared() > 0.01f ? v : moveDir;
     }
 
     // ----- animator passes -----

@@ -55,7 +55,8 @@ public class Vehicle : Behaviour
 
     protected override void Start()
     {
-        pl ??= FindObjectOfType<ThirdPersonController>();
+        // in a map the character is still seated in the player's car (switched off) when this starts
+        pl ??= FindObjectOfType<ThirdPersonController>() ?? ThirdPersonController.Active;
         if (MeshColliderCorrect != null) MeshColliderCorrect.transform.SetParent(null, true);
         rb ??= GetComponent<Rigidbody>();
         if (rb != null && CenterOfMassPosition != null) rb.centerOfMass = CenterOfMassPosition.localPosition;

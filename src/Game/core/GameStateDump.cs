@@ -55,6 +55,7 @@ public static class GameStateDump
             ["mode"] = mode,
             ["position"] = new JsonArray(MathF.Round(p.X, 3), MathF.Round(p.Y, 3), MathF.Round(p.Z, 3)),
             ["yaw"] = MathF.Round(Mathf.ToEuler(c.transform.rotation).Y, 1),
+            ["cameraYaw"] = c.MyPivotCamera == null ? null : MathF.Round(Mathf.Repeat(c.MyPivotCamera.rotY, 360f), 1),
             ["health"] = MathF.Round(c.Health, 2),
             ["stamina"] = MathF.Round(c.RuningStamina, 2),
             ["weaponId"] = c.WeaponID,

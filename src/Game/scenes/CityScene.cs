@@ -58,6 +58,7 @@ public static class CityScene
         BoundaryBuilder.Build(plan, batch, colliders, rng);
         yield return 0.85f;
         batch.Flush(root);
+        OnFootProps.Build(plan);
         yield return 0.95f;
 
         var (outMap, startPos) = OutOfMap(plan, root);

@@ -16,6 +16,8 @@ public class InputScriptTests
     [InlineData("wait 1\nwaitfor", 2)]
     [InlineData("mouse 0 down\nmouse 5 down", 2)]
     [InlineData("mouse left down", 1)]
+    [InlineData("wait 0\nmouse move 10", 2)]
+    [InlineData("mouse move left 3", 1)]
     public void Mistakes_are_reported_with_their_line_number(string text, int line)
     {
         var errors = new StringWriter();
@@ -40,8 +42,9 @@ public class InputScriptTests
         go.AddComponent<Button>().onClick.AddListener(() => clicks++);
         var errors = new StringWriter();
         var shots = new List<string>();
-        var script = InputScript.Parse("hold W 0.5\nmouse 1 down\nwait 0.2\nmouse 1 up\nclick Go\nscreenshot a.png\nwait 0.5\nclick Gone", input, p => { shots.Add(p); return true; }, errors)!;
+        var script = InputScript.Parse("hold W 0.5\nmouse 1 down\nwait 0.2\nmouse 1 up\nmouse move 40 -12\nclick Go\nscreenshot a.png\nwait 0.5\nclick Gone", input, p => { shots.Add(p); return true; }, errors)!;
         bool sawW = false, releasedW = false, aimed = false;
+        var moved = System.Numerics.Vector2.Zero;
         for (int i = 0; i < 120 && script.FailureExitCode == null; i++)
         {
             script.Tick(1f / 60f);
@@ -50,7 +53,10 @@ public class InputScriptTests
             sawW |= EngineInput.GetKey(KeyCode.W);
             releasedW |= sawW && !EngineInput.GetKey(KeyCode.W);
             aimed |= EngineInput.GetMouseButton(1);
+            if (moved == System.Numerics.Vector2.Zero) moved = EngineInput.mousePosition;
         }
+        // the pointer moved by the pixels given (the mouse axes, the camera on foot, read that) before the click
+        Assert.Equal(new System.Numerics.Vector2(40, -12), moved);
         Assert.True(aimed);
         Assert.False(EngineInput.GetMouseButton(1));
         Assert.True(sawW);
@@ -58,7 +64,7 @@ public class InputScriptTests
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { "a.png" }, shots);
         Assert.Equal(3, script.FailureExitCode);
-        Assert.Contains("line 8", errors.ToString());
+        Assert.Contains("line 9", errors.ToString());
         Assert.Contains("Gone", errors.ToString());
     }
 

@@ -96,6 +96,12 @@ public static class OnFootBuilder
         pivot.SpineTarget = rig.GetBoneTransform(HumanBodyBones.Chest);
         tpc.MyCamera = cam;
         tpc.MyPivotCamera = pivot;
+        // the weapons aim through this camera, not whichever camera is the main one when they first wake
+        foreach (var w in tpc.Weapons)
+        {
+            w.CameraRig = pivot;
+            w.MyCamera = cam;
+        }
 
         var hud = OnFootHudBuilder.Build(tpc, touchControls);
         tpc.Game = hud;
