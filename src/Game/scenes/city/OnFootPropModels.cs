@@ -85,10 +85,10 @@ public static class OnFootPropModels
         rb.angularVelocity = new Vector3((float)rng.NextDouble() * 6f - 3f, (float)rng.NextDouble() * 6f - 3f, (float)rng.NextDouble() * 6f - 3f);
     }
 
-    /// <summary>A whole crate standing on p (its base), solid.</summary>
+    /// <summary>A whole crate standing on p (its base); a loose body that a slow car or the character pushes along.</summary>
     public static GameObject Crate(Transform parent, string name, Vector3 p, float yaw)
     {
-        var go = Solid(parent, name, p + new Vector3(0f, CrateSize * 0.5f, 0f), yaw, CrateMesh, CrateWood, Vector3.One * CrateSize);
+        var go = Solid(parent, name, p + new Vector3(0f, CrateSize * 0.5f, 0f), yaw, CrateMesh, CrateWood, Vector3.One * CrateSize, 40f);
         foreach (float y in new[] { -0.38f, 0.38f })
         {
             var band = new GameObject("Band", go.transform);
@@ -98,11 +98,11 @@ public static class OnFootPropModels
         return go;
     }
 
-    /// <summary>A whole barrel standing on p, solid.</summary>
+    /// <summary>A whole barrel standing on p, a loose body like the crate.</summary>
     public static GameObject Barrel(Transform parent, string name, Vector3 p)
     {
         var go = Solid(parent, name, p + new Vector3(0f, BarrelHeight * 0.5f, 0f), 0f, BarrelMesh, BarrelPaint,
-            new Vector3(BarrelRadius * 2f, BarrelHeight, BarrelRadius * 2f));
+            new Vector3(BarrelRadius * 2f, BarrelHeight, BarrelRadius * 2f), 60f);
         foreach (float y in new[] { -0.4f, 0f, 0.4f })
         {
             var hoop = new GameObject("Hoop", go.transform);
@@ -127,7 +127,7 @@ public static class OnFootPropModels
         return go;
     }
 
-    /// <summary>A trestle table whose top is at p + 0.9 m, solid.</summary>
+    /// <summary>A trestle table whose top is at p + 0.9 m, a loose body.</summary>
     public static GameObject Table(Transform parent, string name, Vector3 p, float yaw)
     {
         var go = new GameObject(name, parent);
@@ -145,16 +145,18 @@ public static class OnFootPropModels
         var col = go.AddComponent<BoxCollider>();
         col.center = new Vector3(0f, 0.45f, 0f);
         col.size = new Vector3(1.6f, 0.9f, 0.8f);
+        go.AddComponent<Rigidbody>().mass = 35f;
         return go;
     }
 
-    static GameObject Solid(Transform parent, string name, Vector3 centre, float yaw, Mesh mesh, Material mat, Vector3 box)
+    static GameObject Solid(Transform parent, string name, Vector3 centre, float yaw, Mesh mesh, Material mat, Vector3 box, float mass)
     {
         var go = new GameObject(name, parent);
         go.transform.localPosition = centre;
         go.transform.localRotation = Mathf.Euler(0f, yaw, 0f);
         Render(go, mesh, mat);
         go.AddComponent<BoxCollider>().size = box;
+        go.AddComponent<Rigidbody>().mass = mass;
         return go;
     }
 

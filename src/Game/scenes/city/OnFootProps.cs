@@ -54,19 +54,19 @@ public static class OnFootProps
         return root;
     }
 
-    /// <summary>The yard: weapon tables by the pavement, a row of ammunition boxes, crates and barrels.</summary>
+    /// <summary>The yard: a row of ammunition boxes by the pavement, then the weapon tables, crates and barrels, clear of the drive in from the avenue.</summary>
     static void Yard(Transform root, float east, float south, float end, float k)
     {
-        Ground(root, "GroundSniper", "sniper", 4, 10, OnFootPropModels.Table(root, "SniperTable", new Vector3(east - 3f, k, end - 8f), 90f), k);
-        Ground(root, "GroundRocket", "rocket", 5, 3, OnFootPropModels.Table(root, "RocketTable", new Vector3(east - 3f, k, end - 12f), 90f), k);
+        Ground("GroundSniper", "sniper", 4, 10, OnFootPropModels.Table(root, "SniperTable", new Vector3(east - 9f, k, end - 8f), 90f));
+        Ground("GroundRocket", "rocket", 5, 3, OnFootPropModels.Table(root, "RocketTable", new Vector3(east - 9f, k, end - 12f), 90f));
         for (int id = 1; id <= Kinds.Length; id++)
-            Ammo(root, "AmmoBox_" + id, new Vector3(east - 6.5f, k, end - 3f - id * 1.8f), id, 32);
-        Ammo(root, "AmmoBox_Any", new Vector3(east - 6.5f, k, end - 15f), -1, 60);
+            Ammo(root, "AmmoBox_" + id, new Vector3(east - 5f, k, end - 3f - id * 1.8f), id, 32);
+        Ammo(root, "AmmoBox_Any", new Vector3(east - 5f, k, end - 15f), -1, 60);
 
-        var crates = new[] { (east - 11f, end - 4f, 0f), (east - 12.4f, end - 4.6f, 25f), (east - 11.5f, end - 14f, -10f), (east - 16f, end - 21f, 40f) };
+        var crates = new[] { (east - 13f, end - 4f, 0f), (east - 14.4f, end - 4.6f, 25f), (east - 13.5f, end - 14f, -10f), (east - 17f, end - 21f, 40f) };
         foreach (var (x, z, yaw) in crates)
             OnFootPropModels.Crate(root, "Crate", new Vector3(x, k, z), yaw).AddComponent<DestructibleObject>().FracturedObject = OnFootPropModels.CrateBroken;
-        var barrels = new[] { (east - 15f, end - 7f), (east - 15.9f, end - 7.6f), (east - 14.8f, end - 8.4f), (east - 10f, end - 22f) };
+        var barrels = new[] { (east - 17f, end - 7f), (east - 17.9f, end - 7.6f), (east - 16.8f, end - 8.4f), (east - 12f, end - 22f) };
         foreach (var (x, z) in barrels)
             OnFootPropModels.Barrel(root, "Barrel", new Vector3(x, k, z)).AddComponent<DestructibleObject>().FracturedObject = OnFootPropModels.BarrelBroken;
     }
@@ -75,14 +75,14 @@ public static class OnFootProps
     /// A weapon lying on a table, on the weapon layer and locked in the character's hands until picked up:
     /// picking it up adds its <paramref name="rounds"/> to the carried weapon's reserve.
     /// </summary>
-    static void Ground(Transform root, string name, string kind, int switchId, int rounds, GameObject table, float k)
+    static void Ground(string name, string kind, int switchId, int rounds, GameObject table)
     {
         var model = WeaponModel.Build(kind);
         model.name = name;
         model.layer = CharacterLayers.Weapon;
-        model.transform.SetParent(root, false);
+        // on its side, barrel along the table, and carried along if the table is knocked about
+        model.transform.SetParent(table.transform, false);
         model.transform.position = table.transform.position + new Vector3(0f, 0.97f, -0.2f);
-        // lying on its side, barrel along the table
         model.transform.rotation = Mathf.Euler(0f, 0f, 90f);
         var w = model.AddComponent<Weapon>();
         w.WeaponSwitchID = switchId;
