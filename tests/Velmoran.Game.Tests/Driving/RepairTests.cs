@@ -4,7 +4,7 @@ using Velmoran.Game.Scenes.Driving;
 
 namespace Velmoran.Game.Tests.Driving;
 
-/// <summary>The repair point: its zone around the car's start.</summary>
+/// <summary>The repair point: its zone around the car's start, a wall ahead to dent the car on.</summary>
 public class RepairTests
 {
     FixCar fix = null!;
@@ -12,13 +12,19 @@ public class RepairTests
     DrivingGround Ground(int bank = 15000) => new(() => DATA.SetInt("Bank", bank), screen =>
     {
         fix = ServicesBuilder.RepairPoint(screen, DrivingGround.Zone("RepairPoint", new Vector3(0, 1.2f, 8), new Vector3(12, 2.4f, 30)));
+        DrivingGround.Block("Wall", new Vector3(0, 2f, 16f), new Vector3(20f, 4f, 2f));
     });
 
-    /// <summary>After the services' car lookup, a body worn as a few hard knocks leave it.</summary>
+    /// <summary>After the services' car lookup, the car driven into a wall at 12 m/s: a dented body.</summary>
     static void Damage(DrivingGround g)
     {
         g.Seconds(2.2f);
-        g.Car.damageAmount = 0.6f;
+        g.Car.Rigid!.velocity = new Vector3(0, 0, 12f);
+        g.Seconds(1.5f);
+        Assert.True(g.Car.damageAmount > 0f, "the car was not damaged");
+        Assert.True(g.Car.DeformedVertexCount > 0, "the body was not dented");
+        g.Car.Rigid.velocity = Vector3.Zero;
+        g.Seconds(0.3f);
     }
 
     [Theory]
@@ -41,6 +47,7 @@ public class RepairTests
         Assert.False(fix.FixCarPanel.activeSelf);
         Assert.True(g.Car.canControl);
         Assert.Equal(0f, g.Car.damageAmount);
+        Assert.Equal(0, g.Car.DeformedVertexCount);
         Assert.False(g.Car.repairNow);
         Assert.Equal(bank, DATA.GetInt("Bank"));
     }
