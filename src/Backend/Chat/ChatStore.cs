@@ -15,7 +15,15 @@ public sealed class ChatStore
     private readonly ReplyCache _list;
     private readonly Cached<Gate> _gate;
     private readonly SendLimiter _limiter;
-    private SqliteCommand? _insertMessage, _upsertSender;
+    private readonly RowBatch<ChatRow> _sends;
+    private readonly Dictionary<int, (SqliteCommand Messages, SqliteCommand Senders)> _prepared = new();
+    private SqliteConnection? _preparedOn;
+
+    /// <summary>One stored message; the date texts are made before it is queued, outside the writer.</summary>
+    private sealed record ChatRow(string Name, string Message, string Date, string Handle, string Created);
+
+    /// <summary>Rows per statement: 5 parameters each, far below SQLite's limit.</summary>
+    private const int RowsPerStatement = 128;
 
     /// <summary>What a send is checked against, kept in memory until the database changes.</summary>
     private sealed record Gate(HashSet<string> Blocked, bool Open);
@@ -28,6 +36,7 @@ public sealed class ChatStore
         // every send changes the database, so the gate is not tied to the change stamp: it reloads when this
         // process blocks or closes, and once a second for what another server on the same file did
         _gate = new Cached<Gate>(LoadGate, () => Environment.TickCount64 / 1000);
+        _sends = new RowBatch<ChatRow>(WriteSends);
     }
 
     /// <summary>The newest messages, oldest first, as UTF-8 list text.</summary>
@@ -54,11 +63,7 @@ public sealed class ChatStore
         var now = DateTimeOffset.UtcNow;
         var date = DateText.DateAndTime(now);
         var created = now.ToString("O");
-        await _db.QueueWrite((c, tx) =>
-        {
-            InsertQueued(c, tx, sender, text, date, handle, created);
-            return 0;
-        });
+        await _db.QueueRow(_sends, new ChatRow(sender, text, date, handle, created));
         _list.Invalidate();
         return SendOutcome.Stored;
     }
@@ -118,30 +123,57 @@ public sealed class ChatStore
             name, message, DateText.DateAndTime(now), handle, now.ToString("O"));
     }
 
-    /// <summary>The send's two statements, prepared once on the write connection (only the queue's writer runs this).</summary>
-    private void InsertQueued(SqliteConnection c, SqliteTransaction tx, string name, string message, string date,
-        string handle, string created)
+    /// <summary>
+    /// The sends waiting together, as one insert of messages and one upsert of senders per up to
+    /// <see cref="RowsPerStatement"/> rows; statements are prepared once per row count on the write connection.
+    /// </summary>
+    private void WriteSends(SqliteConnection c, SqliteTransaction tx, IReadOnlyList<ChatRow> rows)
     {
-        if (_insertMessage is null || _insertMessage.Connection != c)
+        if (_preparedOn != c)
         {
-            _insertMessage = Sql.Command(c, null,
-                "INSERT INTO chat_messages(name, message, date_text, user_id, created_utc) VALUES($p0, $p1, $p2, $p3, $p4)",
-                "", "", "", "", "");
-            _upsertSender = Sql.Command(c, null, """
-                INSERT INTO chat_senders(user_id, name, last_seen_utc, message_count) VALUES($p0, $p1, $p2, 1)
-                ON CONFLICT(user_id) DO UPDATE SET name = excluded.name, last_seen_utc = excluded.last_seen_utc,
-                    message_count = message_count + 1
-                """, "", "", "");
+            foreach (var (m, snd) in _prepared.Values) { m.Dispose(); snd.Dispose(); }
+            _prepared.Clear();
+            _preparedOn = c;
         }
-        Run(_insertMessage, tx, name, message, date, handle, created);
-        Run(_upsertSender!, tx, handle, name, created);
+        for (var start = 0; start < rows.Count; start += RowsPerStatement)
+        {
+            var n = Math.Min(RowsPerStatement, rows.Count - start);
+            if (!_prepared.TryGetValue(n, out var commands)) _prepared[n] = commands = Prepare(c, n);
+            var (messages, senders) = commands;
+            messages.Transaction = tx;
+            senders.Transaction = tx;
+            for (var i = 0; i < n; i++)
+            {
+                var r = rows[start + i];
+                messages.Parameters[i * 5].Value = r.Name;
+                messages.Parameters[i * 5 + 1].Value = r.Message;
+                messages.Parameters[i * 5 + 2].Value = r.Date;
+                messages.Parameters[i * 5 + 3].Value = r.Handle;
+                messages.Parameters[i * 5 + 4].Value = r.Created;
+                senders.Parameters[i * 3].Value = r.Handle;
+                senders.Parameters[i * 3 + 1].Value = r.Name;
+                senders.Parameters[i * 3 + 2].Value = r.Created;
+            }
+            messages.ExecuteNonQuery();
+            senders.ExecuteNonQuery();
+        }
     }
 
-    private static void Run(SqliteCommand cmd, SqliteTransaction tx, params string[] values)
+    private static (SqliteCommand, SqliteCommand) Prepare(SqliteConnection c, int rows)
     {
-        cmd.Transaction = tx;
-        for (var i = 0; i < values.Length; i++) cmd.Parameters[i].Value = values[i];
-        cmd.ExecuteNonQuery();
+        var messages = c.CreateCommand();
+        messages.CommandText = "INSERT INTO chat_messages(name, message, date_text, user_id, created_utc) VALUES " +
+            string.Join(',', Enumerable.Range(0, rows).Select(i => $"($m{i}a, $m{i}b, $m{i}c, $m{i}d, $m{i}e)"));
+        foreach (var i in Enumerable.Range(0, rows))
+            foreach (var f in "abcde") messages.Parameters.Add($"$m{i}{f}", SqliteType.Text);
+        var senders = c.CreateCommand();
+        senders.CommandText = "INSERT INTO chat_senders(user_id, name, last_seen_utc, message_count) VALUES " +
+            string.Join(',', Enumerable.Range(0, rows).Select(i => $"($s{i}a, $s{i}b, $s{i}c, 1)")) +
+            " ON CONFLICT(user_id) DO UPDATE SET name = excluded.name, last_seen_utc = excluded.last_seen_utc," +
+            " message_count = message_count + 1";
+        foreach (var i in Enumerable.Range(0, rows))
+            foreach (var f in "abc") senders.Parameters.Add($"$s{i}{f}", SqliteType.Text);
+        return (messages, senders);
     }
 
     private Gate LoadGate() => _db.Read(c =>

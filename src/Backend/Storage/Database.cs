@@ -78,6 +78,9 @@ public sealed class Database : IDisposable
     /// <summary>A write that shares its commit with the others waiting; the task ends once it is on disk.</summary>
     public Task<T> QueueWrite<T>(Func<SqliteConnection, SqliteTransaction, T> work) => _queue.Enqueue(work);
 
+    /// <summary>A row written together with the others of its batch that wait with it; the task ends once it is on disk.</summary>
+    public Task QueueRow<TRow>(RowBatch<TRow> batch, TRow row) => _queue.EnqueueRow(batch, row);
+
     private void RunGroup(Action<SqliteConnection, SqliteTransaction> group)
     {
         _writeLock.Wait();

@@ -19,6 +19,30 @@ public sealed class WriteQueue : IAsyncDisposable
         void Fail(Exception e);
     }
 
+    /// <summary>A row of a <see cref="RowBatch{TRow}"/>: the rows of one batch in a group are written together.</summary>
+    private interface IRowWork : IWork
+    {
+        object Batch { get; }
+        void RunTogether(SqliteConnection c, SqliteTransaction tx, List<IWork> sameBatch);
+    }
+
+    private sealed class RowWork<TRow>(RowBatch<TRow> batch, TRow row) : IRowWork
+    {
+        private readonly TaskCompletionSource _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public Task Task => _done.Task;
+        public object Batch => batch;
+        public void Run(SqliteConnection c, SqliteTransaction tx) => batch.Write(c, tx, [row]);
+        public void RunTogether(SqliteConnection c, SqliteTransaction tx, List<IWork> sameBatch)
+        {
+            var rows = new List<TRow>(sameBatch.Count);
+            foreach (var w in sameBatch) rows.Add(((RowWork<TRow>)w).Row);
+            batch.Write(c, tx, rows);
+        }
+        public TRow Row => row;
+        public void Done() => _done.TrySetResult();
+        public void Fail(Exception e) => _done.TrySetException(e);
+    }
+
     private sealed class Work<T>(Func<SqliteConnection, SqliteTransaction, T> body) : IWork
     {
         private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -45,6 +69,15 @@ public sealed class WriteQueue : IAsyncDisposable
     public Task<T> Enqueue<T>(Func<SqliteConnection, SqliteTransaction, T> body)
     {
         var work = new Work<T>(body);
+        try { _queue.Add(work); }
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { work.Fail(new ObjectDisposedException(nameof(WriteQueue))); }
+        return work.Task;
+    }
+
+    /// <summary>A row written with the others of its batch waiting at the same time, in one statement; the task ends once it is committed.</summary>
+    public Task EnqueueRow<TRow>(RowBatch<TRow> batch, TRow row)
+    {
+        var work = new RowWork<TRow>(batch, row);
         try { _queue.Add(work); }
         catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { work.Fail(new ObjectDisposedException(nameof(WriteQueue))); }
         return work.Task;
@@ -78,7 +111,19 @@ public sealed class WriteQueue : IAsyncDisposable
     {
         _inTransaction((c, tx) =>
         {
-            foreach (var w in group) w.Run(c, tx);
+            List<object>? written = null;
+            foreach (var w in group)
+            {
+                if (w is not IRowWork row)
+                {
+                    w.Run(c, tx);
+                    continue;
+                }
+                written ??= [];
+                if (written.Contains(row.Batch)) continue;
+                written.Add(row.Batch);
+                row.RunTogether(c, tx, group.FindAll(o => o is IRowWork r && r.Batch == row.Batch));
+            }
         });
         foreach (var w in group) w.Done();
     }
