@@ -36,6 +36,8 @@ public class BoardingManager : Behaviour
             c.EnteredVehicle += GetIn;
             c.ExitedVehicle += GetOut;
         }
+        if (pendingSeat is { } seat) StartCoroutine(Seat(seat.c, seat.v));
+        pendingSeat = null;
     }
 
     public void Register(CharacterBoarding c)
@@ -52,9 +54,17 @@ public class BoardingManager : Behaviour
         Inputs();
     }
 
-    /// <summary>A map starts with the character at the wheel of the player's car.</summary>
-    public void SeatAtStart(CharacterBoarding c, CarBoarding v)
+    /// <summary>
+    /// A map starts with the character at the wheel of the player's car. It takes its seat on the first frame,
+    /// once the car has dressed itself (dressing hides the driver's seat object the character sits in).
+    /// </summary>
+    public void SeatAtStart(CharacterBoarding c, CarBoarding v) => pendingSeat = (c, v);
+
+    (CharacterBoarding c, CarBoarding v)? pendingSeat;
+
+    IEnumerator Seat(CharacterBoarding c, CarBoarding v)
     {
+        yield return null;
         c.gameObject.SetActive(true);
         waitTime = 1f;
         GetIn(c, v);

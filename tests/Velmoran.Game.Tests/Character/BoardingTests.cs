@@ -42,6 +42,7 @@ public sealed class BoardingTests : IDisposable
         Assert.NotNull(Boarding.inVehicle);
         Assert.False(Character.enabled);
         Assert.True(Character.transform.IsChildOf(g.Car.transform));
+        Assert.True(Character.gameObject.activeInHierarchy, "the driver at the wheel is the character, and it shows");
         Assert.Equal(OnFootBuilder.SeatedScale, Character.transform.localScale.X, 3);
         Assert.True(g.Car.engineRunning);
         Assert.False(GameObject.Find("CharacterCanvas")?.activeInHierarchy ?? false);
