@@ -37,9 +37,11 @@ public static class BuildingBuilder
             Collider(parent, "Building", tower.Centre + new Vector3(0, tower.Size.Y * 0.5f, 0), tower.Size);
         }
         Faces(body, batch);
-        Roof(body, batch);
+        bool gable = HasGable(body);
+        if (gable) GableRoof(body, batch);
+        else Roof(body, batch);
         using var small = batch.Details();
-        if (body == lot) RoofPlant(lot, batch, rng);
+        if (body == lot && !gable) RoofPlant(lot, batch, rng);
         if (lot.Shop is { } sign) ShopFront(lot, batch, sign, rng);
         else Entrance(lot, batch);
         return Collider(parent, "Building", body.Centre + new Vector3(0, body.Size.Y * 0.5f, 0), body.Size);
@@ -115,6 +117,38 @@ public static class BuildingBuilder
             var groundBand = front ? (lot.Shop != null ? FacadeBand.ShopFront : FacadeBand.Lobby) : band;
             batch.FacadeBand(a, b, 0f, ground, groundBand, lot.Tint);
             for (int k = 0; k < upper; k++) batch.FacadeBand(a, b, ground + k * storey, storey, band, lot.Tint);
+        }
+    }
+
+    /// <summary>Low classic and brick houses get a tiled gable roof instead of a flat one (one in two, by their seed).</summary>
+    public static bool HasGable(BuildingLot lot)
+        => lot.Style is BuildingStyle.Classic or BuildingStyle.Brick && lot.Size.Y < 18f && lot.Seed % 2 == 0 && lot.Front != Vector3.Zero;
+
+    static readonly Color[] RoofTiles = { new(0.62f, 0.28f, 0.2f), new(0.45f, 0.3f, 0.25f), new(0.35f, 0.36f, 0.4f) };
+
+    /// <summary>A pitched roof over the top storey, its ridge along the street, the gable ends closed in the wall colour.</summary>
+    static void GableRoof(BuildingLot lot, SceneryBatch batch)
+    {
+        var c = lot.Centre; var s = lot.Size;
+        float top = s.Y - Parapet;
+        bool ridgeAlongX = MathF.Abs(lot.Front.Z) > 0.5f;
+        float halfSpan = (ridgeAlongX ? s.Z : s.X) * 0.5f + 0.4f, halfLen = (ridgeAlongX ? s.X : s.Z) * 0.5f + 0.3f;
+        float rise = MathF.Min(halfSpan * 0.6f, 4.5f);
+        var along = ridgeAlongX ? Vector3.UnitX : Vector3.UnitZ;
+        var across = ridgeAlongX ? Vector3.UnitZ : Vector3.UnitX;
+        var eave = c + new Vector3(0, top - 0.1f, 0);
+        var ridge = c + new Vector3(0, top + rise, 0);
+        var tile = RoofTiles[(lot.Seed / 2) % RoofTiles.Length];
+        foreach (float side in new[] { 1f, -1f })
+        {
+            var e0 = eave + across * side * halfSpan - along * halfLen; var e1 = eave + across * side * halfSpan + along * halfLen;
+            var r0 = ridge - along * halfLen; var r1 = ridge + along * halfLen;
+            batch.QuadFacing(e0, r0, r1, e1, Vector3.UnitY + across * side, Mul(tile, side > 0 ? 1f : 0.9f));
+            // gable end: a triangle of wall above the top storey
+            var g = c + along * side * (halfLen - 0.3f);
+            var ga = g + new Vector3(0, top - 0.1f, 0) - across * (halfSpan - 0.4f); var gb = g + new Vector3(0, top - 0.1f, 0) + across * (halfSpan - 0.4f);
+            var gr = g + new Vector3(0, top + rise - 0.3f, 0);
+            batch.QuadFacing(ga, gr, gb, gb, along * side, lot.Tint);
         }
     }
 

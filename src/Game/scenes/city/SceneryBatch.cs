@@ -88,6 +88,17 @@ public sealed class SceneryBatch
         s.color = Color.white;
     }
 
+    /// <summary>An untextured quad (or a triangle, repeating the last corner) turned to face <paramref name="outward"/>.</summary>
+    public void QuadFacing(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color)
+    {
+        var z2 = Vector2.Zero;
+        bool triangle = d == c;
+        var n = Vector3.Cross(b - a, d - a);
+        if (Vector3.Dot(n, outward) >= 0) Quad(SceneryKind.Plain, a, b, c, d, z2, z2, z2, z2, color);
+        else if (triangle) Quad(SceneryKind.Plain, a, c, b, b, z2, z2, z2, z2, color);
+        else Quad(SceneryKind.Plain, d, c, b, a, z2, z2, z2, z2, color);
+    }
+
     /// <summary>A quad textured by world position: u and v from the two world axes in its plane, over the repeat length.</summary>
     public void WorldQuad(SceneryKind kind, Vector3 a, Vector3 b, Vector3 c, Vector3 d, float repeat, Color color)
     {
