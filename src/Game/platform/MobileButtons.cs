@@ -113,6 +113,17 @@ public class MobileButtons : Behaviour
         if (!IsDraging) car.boostInput = boostInput;
     }
 
+    /// <summary>Hidden controls (the driver got out, a special vehicle took over) leave the car with no pedal held.</summary>
+    protected override void OnDisable()
+    {
+        gasInput = brakeInput = steerInput = handbrakeInput = 0f;
+        boostInput = 1f;
+        var car = VehicleSceneManager.Instance.activePlayerVehicle;
+        if (car == null || car.externalController) return;
+        car.throttleInput = car.brakeInput = car.steerInput = car.handbrakeInput = 0f;
+        car.boostInput = 1f;
+    }
+
     void ReadInputs()
     {
         float touchGas = Math.Max(Held(gasButton), gradualGas != null && gradualGas.isActiveAndEnabled ? gradualGas.input : 0f);

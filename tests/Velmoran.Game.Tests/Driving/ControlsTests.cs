@@ -63,6 +63,21 @@ public class ControlsTests
     }
 
     [Fact]
+    public void Hiding_the_controls_leaves_the_car_with_no_pedal_held()
+    {
+        using var g = new DrivingGround();
+        g.Keys.Press(KeyCode.W);
+        g.Keys.Press(KeyCode.D);
+        g.Seconds(0.5f);
+        Assert.Equal(1f, g.Car.throttleInput);
+        g.Screen.Controls.enabled = false; // as when the driver gets out and the driving screen goes
+        g.Seconds(0.2f);
+        Assert.Equal(0f, g.Car.throttleInput);
+        Assert.Equal(0f, g.Car.steerInput);
+        Assert.Equal(1f, g.Car.boostInput);
+    }
+
+    [Fact]
     public void The_gamepad_drives_with_its_triggers_and_left_stick()
     {
         using var g = new DrivingGround();
