@@ -60,6 +60,8 @@ public class VehicleController : Behaviour
     public int indicatorsOn;
     /// <summary>True during the lit half of an indicator blink.</summary>
     public bool indicatorBlinkOn { get; private set; }
+    /// <summary>The brakes hold the car this step: the pedal that brakes (the gas in automatic reverse) or the handbrake, under control.</summary>
+    public bool brakeLightsOn { get; private set; }
     /// <summary>Turn rate of the body about its up axis, degrees per second (positive: turning right).</summary>
     public float yawRate { get; private set; }
     /// <summary>Angle between where the car points and where it goes, degrees (positive: sliding to the right).</summary>
@@ -341,6 +343,7 @@ public class VehicleController : Behaviour
         gearbox.Update(this, forwardSpeed, throttle, brake, dt);
         float drive = control ? gearbox.DrivePedal(throttle, brake) : 0f;
         float brakePedal = control ? gearbox.BrakePedal(throttle, brake) : 1f;
+        brakeLightsOn = control && (brakePedal > 0.05f || handbrake > 0.05f);
 
         // boost and fuel
         float boost = 1f;

@@ -62,6 +62,9 @@ public static class CarDetailBuilder
 
     public static Vector3 RearBadge(CarProfile p) => new(0, TailLampY(p) + 0.07f, p.RearZAt(0) - 0.012f);
 
+    /// <summary>Classic bodies have no side repeaters; the others carry them in the mirror caps.</summary>
+    public static bool HasSideRepeaters(CarSpec s) => s.Style != BodyStyle.Classic;
+
     public static float HeadLampY(CarProfile p) => p.Spec.NoseHeight - p.Spec.EdgeRound * 0.55f - 0.07f;
     public static float TailLampY(CarProfile p) => p.Top(p.Rear + 0.02f) - p.Spec.EdgeRound * 0.5f - 0.09f;
 
@@ -113,8 +116,10 @@ public static class CarDetailBuilder
                 b.Trim.color = Palette.DarkGrey;
                 LampBuilder.Patch(p, b.Trim, Mirror(LampBuilder.Circle(new(dx, dy), r * 0.55f, 12), side), true, 0.025f, 0.003f);
             }
-            b.Trim.color = Palette.Amber;
-            LampBuilder.Patch(p, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.86f, y - 0.1f), new(0.08f, 0.035f), 0.012f), side), true, 0.006f, 0.003f);
+            var indicator = Mirror(LampBuilder.RoundRect(new(w * 0.85f, y - 0.1f), new(0.1f, 0.04f), 0.012f), side);
+            b.Trim.color = Palette.AmberLens;
+            LampBuilder.Patch(p, b.Trim, indicator, true, 0.006f, 0.003f);
+            LampBuilder.Glow(p, b.Indicators(side), indicator, true, LampGlow.Amber, 0.06f, 0.01f, 0.003f);
         }
     }
 
@@ -124,33 +129,65 @@ public static class CarDetailBuilder
         float y = TailLampY(p);
         float w = p.HalfWidthMax;
         if (s.TailLamps == LampStyle.Bar)
-            LampBuilder.Lamp(p, b.TailLamp, b.Trim, LampBuilder.RoundRect(new(0, y + 0.02f), new(w * 1.72f, 0.05f), 0.02f, 0, 3), false, Palette.Black);
+            TailLens(p, b, LampBuilder.RoundRect(new(0, y + 0.02f), new(w * 1.72f, 0.05f), 0.02f, 0, 3), Palette.Black);
         foreach (float side in new[] { 1f, -1f })
         {
+            List<Vector2> indicator;
             switch (s.TailLamps)
             {
                 case LampStyle.Round:
                 case LampStyle.TwinRound:
-                    LampBuilder.Lamp(p, b.TailLamp, b.Trim, Mirror(LampBuilder.Circle(new(w * 0.74f, y), 0.07f), side), false, Palette.Chrome);
-                    LampBuilder.Lamp(p, b.TailLamp, b.Trim, Mirror(LampBuilder.Circle(new(w * 0.52f, y), 0.062f), side), false, Palette.Chrome);
+                    TailLens(p, b, Mirror(LampBuilder.Circle(new(w * 0.74f, y), 0.07f), side), Palette.Chrome);
+                    TailLens(p, b, Mirror(LampBuilder.Circle(new(w * 0.52f, y), 0.062f), side), Palette.Chrome);
+                    indicator = LampBuilder.RoundRect(new(w * 0.66f, y - 0.11f), new(0.22f, 0.035f), 0.012f);
                     break;
                 case LampStyle.Vertical:
-                    LampBuilder.Lamp(p, b.TailLamp, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.83f, y - 0.08f), new(0.13f, 0.32f), 0.03f), side), false, Palette.Black);
+                    TailLens(p, b, Mirror(LampBuilder.RoundRect(new(w * 0.83f, y - 0.035f), new(0.13f, 0.23f), 0.03f), side), Palette.Black);
+                    indicator = LampBuilder.RoundRect(new(w * 0.83f, y - 0.2f), new(0.13f, 0.075f), 0.02f);
                     break;
                 case LampStyle.Slim:
                 case LampStyle.Wedge:
-                    LampBuilder.Lamp(p, b.TailLamp, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.7f, y + 0.02f), new(0.44f, 0.06f), 0.025f, 0.02f), side), false, Palette.Black);
+                    TailLens(p, b, Mirror(LampBuilder.RoundRect(new(w * 0.7f, y + 0.02f), new(0.44f, 0.06f), 0.025f, 0.02f), side), Palette.Black);
+                    indicator = LampBuilder.RoundRect(new(w * 0.76f, y - 0.04f), new(0.24f, 0.032f), 0.012f);
                     break;
                 case LampStyle.Bar:
-                    LampBuilder.Lamp(p, b.TailLamp, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.74f, y), new(0.28f, 0.1f), 0.03f), side), false, Palette.Black);
+                    TailLens(p, b, Mirror(LampBuilder.RoundRect(new(w * 0.74f, y), new(0.28f, 0.1f), 0.03f), side), Palette.Black);
+                    indicator = LampBuilder.RoundRect(new(w * 0.74f, y - 0.085f), new(0.26f, 0.035f), 0.012f);
                     break;
                 default:
-                    LampBuilder.Lamp(p, b.TailLamp, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.7f, y), new(0.34f, 0.12f), 0.03f), side), false, Palette.Black);
+                    TailLens(p, b, Mirror(LampBuilder.RoundRect(new(w * 0.7f, y), new(0.34f, 0.12f), 0.03f), side), Palette.Black);
+                    indicator = LampBuilder.RoundRect(new(w * 0.74f, y - 0.095f), new(0.24f, 0.04f), 0.012f);
                     break;
             }
+            indicator = Mirror(indicator, side);
+            b.Trim.color = Palette.AmberLens;
+            LampBuilder.Patch(p, b.Trim, indicator, false, 0.006f, 0.003f);
+            LampBuilder.Glow(p, b.Indicators(side), indicator, false, LampGlow.Amber, 0.06f, 0.01f, 0.003f);
+
+            var reverse = Mirror(LampBuilder.RoundRect(new(w * 0.42f, y - 0.02f), new(0.08f, 0.05f), 0.012f), side);
             b.Trim.color = Palette.White;
-            LampBuilder.Patch(p, b.Trim, Mirror(LampBuilder.RoundRect(new(w * 0.42f, y - 0.02f), new(0.08f, 0.05f), 0.012f), side), false, 0.006f, 0.003f);
+            LampBuilder.Patch(p, b.Trim, reverse, false, 0.006f, 0.003f);
+            LampBuilder.Glow(p, b.ReverseGlow, reverse, false, LampGlow.Reverse, 0.06f, 0.01f, 0.003f);
         }
+        HighBrakeLamp(p, b);
+    }
+
+    /// <summary>The third brake lamp, a strip along the rear edge of the roof where a chasing driver sees it.</summary>
+    static void HighBrakeLamp(CarProfile p, CarBuilders b)
+    {
+        float width = MathF.Min(0.36f, p.CabinBaseX(p.ZRoofR) * 0.7f);
+        var at = new Vector3(0, p.Spec.RoofHeight - 0.004f, p.ZRoofR - 0.006f);
+        b.Trim.color = Palette.RedLens;
+        b.Trim.RoundedBox(at, new Vector3(width, 0.026f, 0.03f), 0.008f, 1);
+        b.BrakeGlow.color = LampGlow.Brake;
+        b.BrakeGlow.RoundedBox(at, new Vector3(width + 0.008f, 0.032f, 0.036f), 0.01f, 1);
+    }
+
+    /// <summary>A red lens of the tail and brake lamps with its bezel, and its halo for the brake glow.</summary>
+    static void TailLens(CarProfile p, CarBuilders b, List<Vector2> outline, Color bezel)
+    {
+        LampBuilder.Lamp(p, b.TailLamp, b.Trim, outline, false, bezel);
+        LampBuilder.Glow(p, b.BrakeGlow, outline, false, LampGlow.Brake, 0.07f, lens: false);
     }
 
     // ----- front -----
@@ -423,6 +460,18 @@ public static class CarDetailBuilder
             b.Trim.color = Palette.Steel;
             b.Trim.Push(); b.Trim.Place(housing, new Vector3(0, side * 8f, 0));
             b.Trim.RoundedBox(new Vector3(0, 0, -0.048f), new Vector3(0.15f, 0.09f, 0.01f), 0.03f, 2);
+            if (HasSideRepeaters(p.Spec))
+            {
+                // the side repeater along the outer end of the mirror cap, seen from behind and from the side
+                var at = new Vector3(side * 0.083f, -0.012f, -0.012f);
+                b.Trim.color = Palette.AmberLens;
+                b.Trim.RoundedBox(at, new Vector3(0.012f, 0.022f, 0.07f), 0.005f, 1);
+                var glow = b.Indicators(side);
+                glow.Push(); glow.Place(housing, new Vector3(0, side * 8f, 0));
+                glow.color = LampGlow.Amber;
+                glow.RoundedBox(at, new Vector3(0.018f, 0.028f, 0.076f), 0.008f, 1);
+                glow.Pop();
+            }
             b.Trim.Pop();
         }
     }

@@ -50,7 +50,7 @@ public sealed class CarMaterials
         Neon.SetColor("_Color", Color.black);
     }
 
-    static Material? under, interior, trim, tailLamp, seats, tyre, flare, flame;
+    static Material? under, interior, trim, tailLamp, seats, tyre, flare, flame, lampGlow;
 
     public static Material Under => under ??= Make("Under", new Color(0.05f, 0.05f, 0.055f), 0.05f);
     /// <summary>The even light of the cabin under the roof, instead of the scene's lamps: cabin colours read as themselves.</summary>
@@ -61,7 +61,10 @@ public sealed class CarMaterials
     public static Material Seats => seats ??= Cabin(Make("Seats", Color.white, 0.15f));
     public static Material Tyre => tyre ??= Make("Tyre", Color.white, 0.1f);
 
+    /// <summary>The tail lamps as built; a car driven outside the garage lights its own copy (<see cref="Platform.CarLamps"/>).</summary>
     public static Material TailLamp => tailLamp ??= MakeLamp();
+    /// <summary>The lit look of brake, reversing and indicator lamps (vertex colours, added to the scene), shown only while lit.</summary>
+    public static Material LampGlow => lampGlow ??= Glow("LampGlow");
     /// <summary>Glow of the police flares and the exhaust flame (vertex colours, added to the scene).</summary>
     public static Material Flare => flare ??= Glow("Flare");
     public static Material Flame => flame ??= Glow("Flame");

@@ -4,4 +4,5 @@ namespace Velmoran.Game.Content.Cars;
 public enum CarMeshPart
 {
     Paint, Glass, Under, Interior, Trim, HeadLamp, TailLamp, Dashboard, Seats, Driver, Taq, PoliceBody, PoliceRed, PoliceBlue,
+    BrakeGlow, ReverseGlow, LeftIndicators, RightIndicators,
 }

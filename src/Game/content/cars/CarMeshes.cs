@@ -14,6 +14,7 @@ public sealed class CarMeshes
     public readonly CarProfile Profile;
     public readonly CarLayout Layout;
     public readonly Mesh Paint, Glass, Under, Interior, Trim, HeadLamp, TailLamp, Dashboard, Seats, Driver;
+    public readonly Mesh BrakeGlow, ReverseGlow, LeftIndicators, RightIndicators;
     Mesh? taq;
 
     static readonly Dictionary<string, CarMeshes> cache = new();
@@ -46,6 +47,10 @@ public sealed class CarMeshes
         TailLamp = b.TailLamp.Build("TailLamps");
         Dashboard = b.Dashboard.Build("Dashboard");
         Seats = b.Seats.Build("Seats");
+        BrakeGlow = b.BrakeGlow.Build("BrakeGlow");
+        ReverseGlow = b.ReverseGlow.Build("ReverseGlow");
+        LeftIndicators = b.LeftIndicators.Build("LeftIndicators");
+        RightIndicators = b.RightIndicators.Build("RightIndicators");
         Driver = DriverBuilder.Build(Layout);
     }
 
@@ -56,6 +61,8 @@ public sealed class CarMeshes
         CarMeshPart.Paint => Paint, CarMeshPart.Glass => Glass, CarMeshPart.Under => Under, CarMeshPart.Interior => Interior,
         CarMeshPart.Trim => Trim, CarMeshPart.HeadLamp => HeadLamp, CarMeshPart.TailLamp => TailLamp,
         CarMeshPart.Dashboard => Dashboard, CarMeshPart.Seats => Seats, CarMeshPart.Driver => Driver, CarMeshPart.Taq => Taq,
+        CarMeshPart.BrakeGlow => BrakeGlow, CarMeshPart.ReverseGlow => ReverseGlow,
+        CarMeshPart.LeftIndicators => LeftIndicators, CarMeshPart.RightIndicators => RightIndicators,
         CarMeshPart.PoliceBody => PoliceBarBuilder.For(Layout, index).Body, CarMeshPart.PoliceRed => PoliceBarBuilder.For(Layout, index).Red,
         _ => PoliceBarBuilder.For(Layout, index).Blue,
     };

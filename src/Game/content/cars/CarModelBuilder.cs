@@ -40,7 +40,19 @@ public static class CarModelBuilder
         Own(Child(chassis, "Interior", Vector3.Zero), CarMeshPart.Interior, CarMaterials.Interior);
         Own(Child(chassis, "Trim", Vector3.Zero), CarMeshPart.Trim, CarMaterials.Trim);
         var headLamps = Own(Child(chassis, "HeadLamps", Vector3.Zero), CarMeshPart.HeadLamp, mats.HeadLamp);
-        Own(Child(chassis, "TailLamps", Vector3.Zero), CarMeshPart.TailLamp, CarMaterials.TailLamp);
+        var tailLamps = Own(Child(chassis, "TailLamps", Vector3.Zero), CarMeshPart.TailLamp, CarMaterials.TailLamp);
+        GameObject Glow(string name, CarMeshPart part)
+        {
+            var go = Child(chassis, name, Vector3.Zero);
+            var r = Own(go, part, CarMaterials.LampGlow);
+            r.castShadows = false;
+            go.SetActive(false);
+            return go;
+        }
+        var brakeGlow = Glow("BrakeGlow", CarMeshPart.BrakeGlow);
+        var reverseGlow = Glow("ReverseGlow", CarMeshPart.ReverseGlow);
+        var leftIndicators = Glow("LeftIndicators", CarMeshPart.LeftIndicators);
+        var rightIndicators = Glow("RightIndicators", CarMeshPart.RightIndicators);
         var dash = Own(Child(chassis, "Dashboard", Vector3.Zero), CarMeshPart.Dashboard, mats.Dashboard);
         Own(Child(chassis, "Seats", Vector3.Zero), CarMeshPart.Seats, CarMaterials.Seats);
 
@@ -121,6 +133,11 @@ public static class CarModelBuilder
         vehicle.exhaustFlames = effects.Flames;
         vehicle.SetChassisRest(Vector3.Zero);
         vehicle.KillEngine();
+
+        var lamps = root.AddComponent<CarLamps>();
+        lamps.TailLamps = tailLamps;
+        lamps.BrakeGlow = brakeGlow; lamps.ReverseGlow = reverseGlow;
+        lamps.LeftIndicators = leftIndicators; lamps.RightIndicators = rightIndicators;
 
         var c = root.AddComponent<Customizeation_V3>();
         c.DriverModel = driver;

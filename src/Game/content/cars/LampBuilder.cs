@@ -93,6 +93,38 @@ public static class LampBuilder
         }
     }
 
+    /// <summary>
+    /// The lit look of a lamp, for an additive material: the lens again in the glow colour just in front of it
+    /// (left out for lenses whose own material glows), and a halo around it that fades out over the body (black adds nothing).
+    /// </summary>
+    public static void Glow(CarProfile p, ShapeBuilder b, IReadOnlyList<Vector2> outline, bool front, Color glow, float halo,
+        float offset = 0.012f, float bulge = 0.01f, bool lens = true)
+    {
+        b.color = glow;
+        if (lens) Patch(p, b, outline, front, offset, bulge);
+        var c = Vector2.Zero;
+        foreach (var o in outline) c += o;
+        c /= outline.Count;
+        int n = outline.Count;
+        int start = b.VertexCount;
+        for (int i = 0; i < n; i++)
+        {
+            var q = outline[i];
+            var dir = q - c;
+            var outer = q + (dir.LengthSquared() > 1e-8f ? Vector2.Normalize(dir) : Vector2.Zero) * halo;
+            b.color = glow * 0.7f;
+            b.Vertex(On(p, q, front, offset), Normal(p, q.X, q.Y, front), Vector2.Zero);
+            b.color = Color.black;
+            b.Vertex(On(p, outer, front, offset * 0.5f), Normal(p, outer.X, outer.Y, front), Vector2.Zero);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            b.Quad(start + 2 * i, start + 2 * j, start + 2 * j + 1, start + 2 * i + 1);
+        }
+        b.color = Color.white;
+    }
+
     /// <summary>Lens with its bezel.</summary>
     public static void Lamp(CarProfile p, ShapeBuilder lens, ShapeBuilder? trim, IReadOnlyList<Vector2> outline, bool front, Color bezel)
     {

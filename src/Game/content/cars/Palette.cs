@@ -11,7 +11,11 @@ public static class Palette
     public static readonly Color Steel = new(0.62f, 0.64f, 0.67f);
     public static readonly Color Rubber = new(0.07f, 0.07f, 0.075f);
     public static readonly Color Amber = new(1f, 0.55f, 0.08f);
+    /// <summary>An indicator lens while it is dark: deeper than the lit amber, so the blink reads by day.</summary>
+    public static readonly Color AmberLens = new(0.62f, 0.3f, 0.04f);
     public static readonly Color Red = new(0.8f, 0.05f, 0.05f);
+    /// <summary>A dark red lens that only the brake lamps light.</summary>
+    public static readonly Color RedLens = new(0.32f, 0.03f, 0.03f);
     public static readonly Color Blue = new(0.08f, 0.25f, 0.9f);
     public static readonly Color White = new(0.95f, 0.95f, 0.95f);
     public static readonly Color Seat = new(0.16f, 0.15f, 0.15f);
