@@ -31,6 +31,11 @@ out vec3 fragNormal;
 out vec4 fragColor;
 in vec4 vertexTangent;
 uniform int bakedOn;
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform float cabin;
 uniform int vLightCount;
 uniform vec4 vLightPos[4];
 uniform vec4 vLightColor[4];
@@ -61,7 +66,14 @@ void main()
     fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragColor = vertexColor;
-    fragLight = vertexLight(fragPosition, normalize(fragNormal));
+    vec3 nn = normalize(fragNormal);
+#if SHADOWS
+    fragLight = vertexLight(fragPosition, nn);
+#else
+    // without sun shadows the ambient, the sun and a cabin's fill are lit per vertex (exact on flat faces)
+    if (cabin > 0.0) fragLight = vec3(cabin * mix(0.78, 1.0, nn.y * 0.5 + 0.5));
+    else fragLight = vertexLight(fragPosition, nn) + mix(ambientGround, ambientSky, nn.y * 0.5 + 0.5) + sunColor * max(dot(nn, -sunDir), 0.0);
+#endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
@@ -81,6 +93,11 @@ out vec3 fragNormal;
 out vec4 fragColor;
 in vec4 vertexTangent;
 uniform int bakedOn;
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform float cabin;
 uniform int vLightCount;
 uniform vec4 vLightPos[4];
 uniform vec4 vLightColor[4];
@@ -112,7 +129,14 @@ void main()
     fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
     fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
     fragColor = vertexColor;
-    fragLight = vertexLight(fragPosition, normalize(fragNormal));
+    vec3 nn = normalize(fragNormal);
+#if SHADOWS
+    fragLight = vertexLight(fragPosition, nn);
+#else
+    // without sun shadows the ambient, the sun and a cabin's fill are lit per vertex (exact on flat faces)
+    if (cabin > 0.0) fragLight = vec3(cabin * mix(0.78, 1.0, nn.y * 0.5 + 0.5));
+    else fragLight = vertexLight(fragPosition, nn) + mix(ambientGround, ambientSky, nn.y * 0.5 + 0.5) + sunColor * max(dot(nn, -sunDir), 0.0);
+#endif
     gl_Position = mvp * world;
 }
 ";
@@ -201,14 +225,20 @@ void main()
 #else
         float specScale = 0.0;
 #endif
+#if SHADOWS
         vec3 diffuse = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + fragLight;
+#else
+        vec3 diffuse = fragLight;
+#endif
         vec3 spec = vec3(0.0);
         vec3 l = -sunDir;
         float nl = dot(n, l);
         // a cabin under its roof: an even fill, brighter on faces turned up, and no sun or lamps
         if (cabin > 0.0)
         {
+#if SHADOWS
             diffuse = vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
+#endif
 #if DETAIL
             spec = vec3(cabin * 0.12 * specScale * pow(max(dot(n, v), 0.0), shininess * 0.5));
 #endif
@@ -217,13 +247,18 @@ void main()
         {
         if (nl > 0.0)
         {
+#if SHADOWS
             float sh = sunShadow(fragPosition, nl);
             diffuse += sunColor * nl * sh;
+#else
+            float sh = 1.0;
+#endif
 #if DETAIL
             spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale * sh;
 #endif
         }
-        for (int i = 0; i < lightCount; i++)
+#if PIXEL_LIGHTS > 0
+        for (int i = 0; i < PIXEL_LIGHTS; i++)
         {
             vec3 d = lightPos[i].xyz - fragPosition;
             float dist = length(d);
@@ -242,6 +277,7 @@ void main()
 #endif
             }
         }
+#endif
         }
         col = base.rgb * diffuse + spec + emission;
 #if DETAIL
@@ -286,21 +322,28 @@ void main()
     float envScale = 1f;
 
     public readonly bool instanced;
+    /// <summary>Lights per pixel this form is compiled for.</summary>
+    public readonly int pixelLights;
+    /// <summary>The camera pass whose frame values it holds.</summary>
+    public long framePass = -1;
 
     /// <summary>A solid shader draws opaque surfaces only: it never drops a pixel, which lets the GL test depth before shading.</summary>
     /// <summary>
     /// One compiled form of the scene shader. The software GL runs every branch of a shader for every pixel, so what
     /// a frame does not use (sun shadows, highlights and reflections, a fog curve) is left out when compiling, not
-    /// skipped at run time: shadows, detail (highlights and reflections) and fog (0 none, 1 linear, 2 exp, 3 exp²).
+    /// skipped at run time: shadows, detail (highlights and reflections), fog (0 none, 1 linear, 2 exp, 3 exp²) and the
+    /// number of lights per pixel (the loop is unrolled to it).
     /// </summary>
-    public unsafe LitShader(bool instanced = false, bool solid = false, bool shadows = false, bool detail = true, int fog = 1)
+    public unsafe LitShader(bool instanced = false, bool solid = false, bool shadows = false, bool detail = true, int fog = 1, int pixelLights = 0)
     {
         this.instanced = instanced;
         const string drop = "if (opaque == 1) base.a = 1.0;\n    else if (base.a < 0.003) discard;";
         if (solid && !Fragment.Contains(drop)) Log.Error("scene shader: the pixel-drop line moved; solid surfaces keep it");
         var fragment = solid ? Fragment.Replace(drop, "base.a = 1.0;") : Fragment;
-        fragment = fragment.Replace("#version 330\n", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n");
-        shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, fragment);
+        fragment = fragment.Replace("#version 330\n", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n#define PIXEL_LIGHTS {Math.Clamp(pixelLights, 0, MaxLights)}\n");
+        this.pixelLights = Math.Clamp(pixelLights, 0, MaxLights);
+        var vertex = (instanced ? InstancedVertex : Vertex).Replace("#version 330\n", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n");
+        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader)) Log.Error("scene shader failed to compile; meshes will draw unlit");
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
         if (instanced) shader.Locs[(int)RL.ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");

@@ -23,7 +23,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Blended surfaces may drop clear texels; opaque ones use a shader without that, so the GL can reject hidden pixels before shading them.
     // Each comes in compiled forms for shadows, detail and fog (see LitShader); the ones a camera needs are picked as it draws.
     LitShader lit, litSolid, litInstanced;
-    readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog), LitShader> variants = new();
+    readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights), LitShader> variants = new();
+    bool passDetail = true;
+    int passFog = 1;
+    LitShader? lastShader;
     readonly SkyShader sky = new();
     readonly MeshCache meshes = new();
     readonly TextureCache textures = new();
@@ -57,9 +60,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        lit = Variant(false, false, false, true, 1);
-        litSolid = Variant(false, true, false, true, 1);
-        litInstanced = Variant(true, true, false, true, 1);
+        lit = Variant(false, false, false, true, 1, 0);
+        litSolid = Variant(false, true, false, true, 1, 0);
+        litInstanced = Variant(true, true, false, true, 1, 0);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.shader;
         solidMaterial = Raylib.LoadMaterialDefault();
@@ -157,9 +160,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullGlFront);
         PickShaders();
-        lit.SetFrame(list);
-        litSolid.SetFrame(list);
-        litInstanced.SetFrame(list);
         lastMaterial = null;
         DrawOpaque();
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky();
@@ -214,28 +214,38 @@ public sealed unsafe class SceneRenderer : IDisposable
     bool shadowsOn;
     float shadowTexel, shadowBias;
 
-    LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog)
+    LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights)
     {
-        var key = (instanced, solid, shadows, detail, fog);
-        if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog);
+        var key = (instanced, solid, shadows, detail, fog, pixelLights);
+        if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog, pixelLights);
         return v;
     }
 
-    /// <summary>The compiled forms of the scene shader this camera's frame needs, put on the three materials.</summary>
+    /// <summary>What this camera's pass compiles into its shaders: highlights and the fog curve.</summary>
     void PickShaders()
     {
-        bool detail = QualitySettings.reflectionDetail > 0;
+        passDetail = QualitySettings.reflectionDetail > 0;
         var f = FogMath.ForCamera(list.camera?.farClipPlane ?? 1000f, list.camera?.clearFlags == CameraClearFlags.Skybox);
-        int fog = !f.on ? 0 : f.mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
-        lit = Variant(false, false, shadowsOn, detail, fog);
-        litSolid = Variant(false, true, shadowsOn, detail, fog);
-        litInstanced = Variant(true, true, shadowsOn, detail, fog);
+        passFog = !f.on ? 0 : f.mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
+        lastShader = null;
+        lit = Ready(false, false, 0);
+        litSolid = Ready(false, true, 0);
+        litInstanced = Ready(true, true, 0);
         material.Shader = lit.shader;
-        solidMaterial.Shader = litSolid.shader;
         instancedMaterial.Shader = litInstanced.shader;
-        lit.SetShadow(shadowsOn, shadowMap.lightViewProjection, shadowTexel, shadowBias);
-        litSolid.SetShadow(shadowsOn, shadowMap.lightViewProjection, shadowTexel, shadowBias);
-        litInstanced.SetShadow(shadowsOn, shadowMap.lightViewProjection, shadowTexel, shadowBias);
+    }
+
+    /// <summary>The compiled form for a draw with this many lights per pixel, holding this pass's frame values.</summary>
+    LitShader Ready(bool instanced, bool solid, int pixelLights)
+    {
+        var v = Variant(instanced, solid, shadowsOn, passDetail, passFog, pixelLights);
+        if (v.framePass != frame)
+        {
+            v.framePass = frame;
+            v.SetFrame(list);
+            v.SetShadow(shadowsOn, shadowMap.lightViewProjection, shadowTexel, shadowBias);
+        }
+        return v;
     }
 
     void BeginMatrices()
@@ -298,6 +308,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 var face = (CubemapFace)i;
                 var tex = s.cubemap.GetFaceTexture(face);
+                material.Shader = lit.shader;
                 lit.SetFlat(s.cubemap.GetFaceColor(face));
                 lastMaterial = null;
                 material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = tex != null ? textures.Get(tex, frame) : white;
@@ -325,17 +336,21 @@ public sealed unsafe class SceneRenderer : IDisposable
         var parts = meshes.Get(item.mesh, frame);
         if (parts.Length == 0) return;
         bool blended = item.surface.transparent;
-        var shader = blended ? lit : litSolid;
+        bool baked = item.mesh.bakedLight != null;
+        int np = PickLights(item.bounds, baked, out int nv);
+        var shader = Ready(false, !blended, np);
         var mat = blended ? material : solidMaterial;
-        if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion || blended != lastBlended)
+        mat.Shader = shader.shader;
+        if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion || blended != lastBlended || shader != lastShader)
         {
             shader.SetSurface(item.surface, false);
             lastMaterial = item.material;
             lastMaterialVersion = item.material.version;
             lastBlended = blended;
+            lastShader = shader;
         }
         mat.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(item.surface);
-        ChooseLights(shader, item.bounds, item.mesh.bakedLight != null);
+        shader.SetLights(pixelPick.AsSpan(0, np), vertexPick.AsSpan(0, nv), baked);
         cullingOn = true;
         SetCulling(!item.surface.doubleSided);
         var m = GlMatrix.ToRaylib(item.world);
@@ -378,8 +393,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (transforms.Count < instancingThreshold || first.renderer == null) { DrawGroupOneByOne(first, transforms); continue; }
             var parts = meshes.Get(first.mesh, frame);
             if (parts.Length != 1) { DrawGroupOneByOne(first, transforms); continue; }
-            litInstanced.SetSurface(first.surface, false);
-            ChooseLights(litInstanced, groupBounds[g], first.mesh.bakedLight != null);
+            bool bakedGroup = first.mesh.bakedLight != null;
+            int gp = PickLights(groupBounds[g], bakedGroup, out int gv);
+            var inst = Ready(true, true, gp);
+            instancedMaterial.Shader = inst.shader;
+            inst.SetSurface(first.surface, false);
+            inst.SetLights(pixelPick.AsSpan(0, gp), vertexPick.AsSpan(0, gv), bakedGroup);
+            lastShader = null;
             lastMaterial = null;
             instancedMaterial.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(first.surface);
             cullingOn = true;
@@ -403,10 +423,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Gives the shader the lights whose range reaches the box, strongest first: the quality level's number per pixel,
+    /// Picks the lights whose range reaches the box, strongest first: the quality level's number per pixel (returned),
     /// a few more per vertex. Scenery with baked light skips the lights already baked into it.
     /// </summary>
-    void ChooseLights(LitShader shader, in Bounds b, bool baked)
+    int PickLights(in Bounds b, bool baked, out int nv)
     {
         lightCandidates.Clear();
         var lights = list.lights;
@@ -421,11 +441,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         if (lightCandidates.Count > 1) lightCandidates.Sort(static (x, y) => y.score.CompareTo(x.score));
         int np = Math.Min(Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), lightCandidates.Count);
-        int nv = Math.Min(Math.Min(QualitySettings.vertexLightCount, LitShader.MaxVertexLights), lightCandidates.Count - np);
+        nv = Math.Min(Math.Min(QualitySettings.vertexLightCount, LitShader.MaxVertexLights), lightCandidates.Count - np);
         for (int i = 0; i < np; i++) pixelPick[i] = lightCandidates[i].index;
         for (int i = 0; i < nv; i++) vertexPick[i] = lightCandidates[np + i].index;
-        shader.SetLights(pixelPick.AsSpan(0, np), vertexPick.AsSpan(0, nv), baked);
         stats.objectLights += np + nv;
+        return np;
     }
 
     RL.Texture2D TextureFor(in MaterialSurface s) => s.texture switch
@@ -442,6 +462,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         cullingOn = false;
         material.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = white;
+        material.Shader = lit.shader;
+        lastShader = null;
         var parts = meshes.Get(beam, frame);
         foreach (var p in list.projectors)
         {
