@@ -31,7 +31,8 @@ public static class GameStateDump
                 ["gear"] = car.currentGear,
                 ["fuel"] = MathF.Round(car.fuel, 2),
                 ["engineRunning"] = car.engineRunning,
-                ["nosCharge"] = MathF.Round(car.nosCharge, 3),
+                // the player's car boosts from the driving controls, which keep its charge
+                ["nosCharge"] = MathF.Round(car.nosFromControls && GameObject.FindObjectOfType<MobileButtons>() is { } mb ? mb.NosLeft : car.nosCharge, 3),
                 ["damage"] = MathF.Round(car.damageAmount, 3),
                 ["preset"] = car.PresetName,
                 ["yawRate"] = MathF.Round(car.yawRate, 1),

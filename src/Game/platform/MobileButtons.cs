@@ -104,7 +104,7 @@ public class MobileButtons : Behaviour
         nosKeyHeld = keyNow;
 
         if (car == null) return;
-        canUseNos = car.useNOS;
+        canUseNos = car.useNOS || car.nosFromControls;
         if (!car.canControl || car.externalController) return;
         car.throttleInput = gasInput;
         car.brakeInput = brakeInput;

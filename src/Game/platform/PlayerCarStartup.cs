@@ -5,7 +5,7 @@ namespace Velmoran.Game.Platform;
 
 /// <summary>
 /// What the player's car takes at its start-up outside the garage: stronger brakes, no rev limiter, no fuel
-/// use and no own NOS; exhaust flame and the stored damage settings (a drivable vehicle gets neither); and the
+/// use and no own NOS (the driving controls' NOS boosts it instead); exhaust flame and the stored damage settings (a drivable vehicle gets neither); and the
 /// stored gearbox, skid-mark and touch-control choices for the settings of the vehicle layer.
 /// </summary>
 public static class PlayerCarStartup
@@ -18,6 +18,8 @@ public static class PlayerCarStartup
         car.useRevLimiter = false;
         car.useFuelConsumption = false;
         car.useNOS = false;
+        // the game's own NOS: the driving controls hand the boost and keep the charge ("NosCharge")
+        car.nosFromControls = true;
         ApplyStoredSettings(VehicleSettings.Instance);
         if (car.GetComponent<Drivable_Customs>() != null)
         {

@@ -91,6 +91,11 @@ public class VehicleController : Behaviour
     public float fuelConsumptionRate = 0.08f;
     /// <summary>The car's own NOS switch.</summary>
     public bool useNOS = true;
+    /// <summary>
+    /// The boost comes from the driving controls, which keep the charge themselves (the player's car): the boost
+    /// input acts although the controller's own NOS and its charge are off.
+    /// </summary>
+    public bool nosFromControls;
     public bool useExhaustFlame;
     /// <summary>Collisions dent the body.</summary>
     public bool useDamage = true;
@@ -347,10 +352,10 @@ public class VehicleController : Behaviour
 
         // boost and fuel
         float boost = 1f;
-        if (useNOS && nosCharge > 0f && boostInput > 1f && engineRunning)
+        if ((useNOS && nosCharge > 0f || nosFromControls) && boostInput > 1f && engineRunning)
         {
             boost = Math.Clamp(boostInput, 1f, 2.5f);
-            nosCharge = MathF.Max(0f, nosCharge - 0.01f * dt);
+            if (useNOS) nosCharge = MathF.Max(0f, nosCharge - 0.01f * dt);
         }
         if (engineRunning && useFuelConsumption)
         {

@@ -89,11 +89,16 @@ public class NosTests
     }
 
     [Fact]
-    public void The_nos_button_follows_the_cars_own_nos_switch()
+    public void The_nos_button_shows_when_the_car_takes_a_boost_and_the_players_car_does()
     {
         using var g = new DrivingGround();
         var button = g.Screen.Controls.NOSButton!.gameObject;
-        g.Car.useNOS = false;
+        // the player's car has its own NOS off, but takes the controls' boost
+        Assert.False(g.Car.useNOS);
+        Assert.True(g.Car.nosFromControls);
+        g.Seconds(0.1f);
+        Assert.True(button.activeSelf);
+        g.Car.nosFromControls = false;
         g.Seconds(0.1f);
         Assert.False(button.activeSelf);
         g.Car.useNOS = true;
@@ -104,5 +109,20 @@ public class NosTests
         Assert.True(g.Screen.Controls.NosLeft < 1f);
         g.Up("NOSButton");
         Assert.Equal(g.Screen.Controls.NosLeft, DATA.GetFloat("NosCharge"));
+    }
+
+    [Fact]
+    public void Holding_nos_in_the_players_car_boosts_it_past_the_plain_car()
+    {
+        float Run(bool nos)
+        {
+            using var g = new DrivingGround();
+            g.Seconds(1f);
+            if (nos) g.Down("NOSButton"); else g.Keys.Press(Velmoran.Engine.Input.KeyCode.W);
+            g.Seconds(8f);
+            return g.Car.speed;
+        }
+        float plain = Run(false), boosted = Run(true);
+        Assert.True(boosted > plain + 5f, $"with NOS {boosted} km/h, without {plain}");
     }
 }
