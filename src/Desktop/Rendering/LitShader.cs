@@ -234,13 +234,18 @@ void main()
         vec3 l = -sunDir;
         float nl = dot(n, l);
         // a cabin under its roof: an even fill, brighter on faces turned up, and no sun or lamps
+#if DETAIL
+        // one highlight term serves both a cabin's soft sheen and the sun's highlight (every branch runs on the software GL)
+        bool inCabin = cabin > 0.0;
+        float highlight = pow(max(dot(n, inCabin ? v : normalize(l + v)), 0.0), inCabin ? shininess * 0.5 : shininess);
+#endif
         if (cabin > 0.0)
         {
 #if SHADOWS
             diffuse = vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
 #endif
 #if DETAIL
-            spec = vec3(cabin * 0.12 * specScale * pow(max(dot(n, v), 0.0), shininess * 0.5));
+            spec = vec3(cabin * 0.12 * specScale * highlight);
 #endif
         }
         else
@@ -254,7 +259,7 @@ void main()
             float sh = 1.0;
 #endif
 #if DETAIL
-            spec += sunColor * pow(max(dot(n, normalize(l + v)), 0.0), shininess) * specScale * sh;
+            spec += sunColor * highlight * specScale * sh;
 #endif
         }
 #if PIXEL_LIGHTS > 0
