@@ -38,6 +38,18 @@ public static class OnFootBuilder
         (new(0.12f, 0.08f, 0.05f), new(0, 0, 0)),       // the launcher on the shoulder
     };
 
+    /// <summary>
+    /// Where the camera sits while aiming, from the weapon (right, up) and the view (back): over the right
+    /// shoulder, clear of the gun and the arms; the scope looks out just in front of its lens.
+    /// </summary>
+    static Vector3 AimOffset(string kind) => kind switch
+    {
+        "pistol" => new Vector3(0.22f, 0.2f, -0.75f),
+        "sniper" => new Vector3(0f, 0.1f, 0.3f),
+        "rocket" => new Vector3(0.3f, 0.28f, -0.85f),
+        _ => new Vector3(0.28f, 0.22f, -0.8f),
+    };
+
     public static OnFoot Build(Vector3 position, Quaternion rotation, bool active = true, bool touchControls = false)
     {
         CharacterLayers.Register();
@@ -146,6 +158,7 @@ public static class OnFootBuilder
             w.Fire_Rate = a.rate;
             w.LossOfAccuracyPerShot = a.spread;
             w.CameraFOV = a.aim == WeaponAimMode.Scope ? 15f : 40f;
+            w.CameraAimingPosition = AimOffset(a.kind);
             w.BulletPrefab = WeaponEffects.Projectile(a.kind == "rocket");
             w.MuzzleFlashPrefab = WeaponEffects.MuzzleFlash;
             w.BulletCasingPrefab = a.kind == "rocket" ? null : WeaponEffects.Casing;
