@@ -68,6 +68,16 @@ public class BoardingManager : Behaviour
         c.gameObject.SetActive(true);
         waitTime = 1f;
         GetIn(c, v);
+        StartCoroutine(ShowDriverAfterStart(c, v));
+    }
+
+    /// <summary>The car hides its driver figure when it dresses itself at its start; the seated character is that driver.</summary>
+    IEnumerator ShowDriverAfterStart(CharacterBoarding c, CarBoarding v)
+    {
+        yield return null;
+        if (c.inVehicle != v) yield break;
+        v.GetComponent<Customizeation_V3>()?.ActiveDriver(true);
+        v.GetComponent<Drivable_Customs>()?.ActiveDriver(true);
     }
 
     /// <summary>The on-screen enter button and the in-car exit control.</summary>

@@ -22,7 +22,8 @@ public class CharacterBoarding : Behaviour
     {
         var car = inVehicle;
         if (car == null) return false;
-        if (car.speed > BoardingSettings.Instance.enterExitSpeedLimit) return false;
+        // the speed is read to a tenth of a km/h, so a car held at the limit is not refused for a rounding speck
+        if (MathF.Round(car.speed, 1) > BoardingSettings.Instance.enterExitSpeedLimit) return false;
         ExitedVehicle?.Invoke(this, car);
         return true;
     }

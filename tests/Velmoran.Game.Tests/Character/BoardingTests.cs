@@ -48,8 +48,37 @@ public sealed class BoardingTests : IDisposable
         Assert.False(GameObject.Find("CharacterCanvas")?.activeInHierarchy ?? false);
     }
 
+    [Fact]
+    public void Seated_at_the_wheel_the_figure_shows_with_its_hands_on_the_wheel_its_feet_at_the_pedals_and_its_head_under_the_roof()
+    {
+        g.Seconds(1.5f);
+        var car = g.Car;
+        var seat = car.GetComponent<CarBoarding>()!;
+        var anim = Character.anim!;
+        Assert.True(Character.gameObject.activeInHierarchy);
+        Assert.All(Character.GetComponentsInChildren<Velmoran.Engine.Rendering.MeshRenderer>().Where(r => r.transform.IsChildOf(anim.rig!.transform)),
+            r => Assert.True(r.enabled && r.gameObject.activeInHierarchy, $"{r.name} hidden"));
+        foreach (var (bone, target) in new[]
+        {
+            (Velmoran.Engine.Animation.HumanBodyBones.RightHand, seat.RH!), (Velmoran.Engine.Animation.HumanBodyBones.LeftHand, seat.LH!),
+            (Velmoran.Engine.Animation.HumanBodyBones.RightFoot, seat.RF!), (Velmoran.Engine.Animation.HumanBodyBones.LeftFoot, seat.LF!),
+            (Velmoran.Engine.Animation.HumanBodyBones.Hips, seat.SPINE!),
+        })
+        {
+            var at = anim.GetBoneTransform(bone)!.position;
+            Assert.True(Vector3.Distance(at, target.position) < 0.12f, $"{bone} at {at}, its target at {target.position}");
+        }
+        // the head sits inside the cabin: below the roof, behind the wheel
+        var head = anim.GetBoneTransform(Velmoran.Engine.Animation.HumanBodyBones.Head)!.position;
+        var local = car.transform.InverseTransformPoint(head);
+        var wheel = car.transform.InverseTransformPoint(car.SteeringWheel!.position);
+        Assert.True(local.Z < wheel.Z, $"head at {local}, the wheel at {wheel}");
+        Assert.False(Physics.Raycast(head, car.transform.up, 0.05f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), "the head is in the roof");
+    }
+
     [Theory]
     [InlineData(25f, false)]
+    [InlineData(20.3f, false)]
     [InlineData(20f, true)]
     [InlineData(0f, true)]
     public void Getting_out_is_allowed_only_at_or_below_the_speed_limit_and_leaves_the_character_beside_the_car(float kmh, bool leaves)

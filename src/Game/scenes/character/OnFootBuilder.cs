@@ -173,6 +173,8 @@ public static class OnFootBuilder
             src.playOnAwake = false;
             w.AudioS = src;
             tpc.Weapons.Add(w);
+            // put away until chosen (the controller does the same when it starts, but a map seats the character first)
+            model.SetActive(false);
         }
     }
 
