@@ -26,6 +26,9 @@ public sealed class GameProcess
 
     public static string GameDll => Path.Combine(RepoRoot, "src", "Desktop", "bin", Configuration, "net10.0", "velmoran.dll");
 
+    /// <summary>An address where nothing listens (the discard port), for runs that must not reach a backend.</summary>
+    public const string NoBackend = "http://127.0.0.1:9";
+
     public static Result Run(IEnumerable<string> args, bool window = false, int timeoutSeconds = 120)
     {
         var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -39,8 +42,12 @@ public sealed class GameProcess
             psi.FileName = "dotnet";
             psi.ArgumentList.Add(GameDll);
         }
-        foreach (var a in args) psi.ArgumentList.Add(a);
+        var list = args.ToList();
+        // a backend someone left running on the default address must not answer runs that name none
+        if (!list.Contains("--backend")) list.AddRange(new[] { "--backend", NoBackend });
+        foreach (var a in list) psi.ArgumentList.Add(a);
         psi.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        psi.Environment.Remove("VELMORAN_BACKEND");
         using var p = Process.Start(psi) ?? throw new InvalidOperationException("cannot start the game");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -26,7 +26,8 @@ public sealed class GameFixture : IDisposable
         ActiveScenes.Clear();
         GameSettings.ResetToDefaults();
         LoadingScript.StartScene = "Garage";
-        GameBoot.Configure(DataDir);
+        // nothing listens there: a backend left running on the default address must not answer the tests
+        GameBoot.Configure(DataDir, "http://127.0.0.1:9");
         SceneManager.activeSceneChanged += s => ActiveScenes.Add(s.name);
         SceneManager.LoadScene(firstScene);
     }
