@@ -29,7 +29,9 @@ public class CarLampsTests
         using var g = new TestGround();
         var car = g.Car(0);
         var other = g.Car(0, new Vector3(8f, 0, 0));
-        car.throttleInput = other.throttleInput = 1f;
+        // a car copied from a running one lights lamps of its own too
+        var copy = VehicleCreator.CreateCar(car.gameObject, new Vector3(-8f, 0, 0), Quaternion.Identity, false, true, true)!;
+        car.throttleInput = other.throttleInput = copy.throttleInput = 1f;
         g.Seconds(2f);
         car.throttleInput = 0f;
         car.SetLowBeams(lowBeams);
@@ -43,11 +45,15 @@ public class CarLampsTests
         Assert.Equal(expected, Emission(tail));
         Assert.Equal(glow, lamps.BrakeGlow!.activeSelf);
 
-        // the other car, still on the gas with its lamps off, stays dark; the shared material is untouched
-        var others = Lamps(other);
-        Assert.NotSame(tail, others.TailMaterial);
-        Assert.Equal(CarLamps.TailOffEmission, Emission(others.TailMaterial!));
-        Assert.False(others.BrakeGlow!.activeSelf);
+        // the other cars, still on the gas with their lamps off, stay dark; the shared material is untouched
+        foreach (var others in new[] { Lamps(other), Lamps(copy) })
+        {
+            Assert.NotSame(tail, others.TailMaterial);
+            Assert.Same(others.TailMaterial, others.TailLamps!.sharedMaterial);
+            Assert.Equal(CarLamps.TailOffEmission, Emission(others.TailMaterial!));
+            Assert.False(others.BrakeGlow!.activeSelf);
+            Assert.NotSame(lamps.BrakeGlow, others.BrakeGlow);
+        }
         Assert.Equal(SharedTailEmission, Emission(CarMaterials.TailLamp));
 
         car.brakeInput = car.handbrakeInput = 0f;

@@ -148,15 +148,15 @@ public static class CarDetailBuilder
                 case LampStyle.Slim:
                 case LampStyle.Wedge:
                     TailLens(p, b, Mirror(LampBuilder.RoundRect(new(w * 0.7f, y + 0.02f), new(0.44f, 0.06f), 0.025f, 0.02f), side), Palette.Black);
-                    indicator = LampBuilder.RoundRect(new(w * 0.76f, y - 0.04f), new(0.24f, 0.032f), 0.012f);
+                    indicator = LampBuilder.RoundRect(new(w * 0.76f, y - 0.05f), new(0.24f, 0.045f), 0.014f);
                     break;
                 case LampStyle.Bar:
                     TailLens(p, b, Mirror(LampBuilder.RoundRect(new(w * 0.74f, y), new(0.28f, 0.1f), 0.03f), side), Palette.Black);
-                    indicator = LampBuilder.RoundRect(new(w * 0.74f, y - 0.085f), new(0.26f, 0.035f), 0.012f);
+                    indicator = LampBuilder.RoundRect(new(w * 0.74f, y - 0.09f), new(0.26f, 0.045f), 0.014f);
                     break;
                 default:
                     TailLens(p, b, Mirror(LampBuilder.RoundRect(new(w * 0.7f, y), new(0.34f, 0.12f), 0.03f), side), Palette.Black);
-                    indicator = LampBuilder.RoundRect(new(w * 0.74f, y - 0.095f), new(0.24f, 0.04f), 0.012f);
+                    indicator = LampBuilder.RoundRect(new(w * 0.74f, y - 0.1f), new(0.24f, 0.05f), 0.014f);
                     break;
             }
             indicator = Mirror(indicator, side);
