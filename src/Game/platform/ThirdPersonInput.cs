@@ -29,8 +29,8 @@ public static class ThirdPersonInput
         {
             ThirdPersonAxis.MoveHorizontal => Input.GetAxis("Horizontal"),
             ThirdPersonAxis.MoveVertical => Input.GetAxis("Vertical"),
-            ThirdPersonAxis.RotateHorizontal => Input.GetAxis("Mouse X") + Input.GetGamepadAxis(0, GamepadAxis.RightX) * StickLook,
-            ThirdPersonAxis.RotateVertical => Input.GetAxis("Mouse Y") + Input.GetGamepadAxis(0, GamepadAxis.RightY) * StickLook,
+            ThirdPersonAxis.RotateHorizontal => Input.GetAxis("Mouse X") * MousePerFrame() + Input.GetGamepadAxis(0, GamepadAxis.RightX) * StickLook,
+            ThirdPersonAxis.RotateVertical => Input.GetAxis("Mouse Y") * MousePerFrame() + Input.GetGamepadAxis(0, GamepadAxis.RightY) * StickLook,
             _ => 0f,
         };
         bool move = axis is ThirdPersonAxis.MoveHorizontal or ThirdPersonAxis.MoveVertical;
@@ -39,6 +39,13 @@ public static class ThirdPersonInput
         float sum = touch + desk;
         return move ? Math.Clamp(sum, -1f, 1f) : sum;
     }
+
+    /// <summary>
+    /// The look axes are rates that the camera multiplies by the frame time; a mouse gives a distance moved in
+    /// the frame, so it is turned into the rate of a 60 Hz frame: the same hand movement turns the camera the
+    /// same angle at any frame rate.
+    /// </summary>
+    static float MousePerFrame() => 1f / (60f * Math.Clamp(Time.unscaledDeltaTime, 1f / 480f, 0.25f));
 
     public static bool GetButton(ThirdPersonButton b) => (Touch?.GetButton(b) ?? false) || Held(b);
     public static bool GetButtonDown(ThirdPersonButton b) => (Touch?.GetButtonDown(b) ?? false) || Down(b);
