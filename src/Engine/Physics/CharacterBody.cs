@@ -105,6 +105,9 @@ public sealed class CharacterBody : Behaviour
         foreach (var c in Physics.OverlapCapsule(headroom, headroom + Vector3.UnitY * (height - 2f * radius), radius * 0.95f, groundMask, QueryTriggerInteraction.Ignore))
             if (c.attachedRigidbody != body) return false;
         body.position = new Vector3(feet.X, top.point.Y + 0.01f, feet.Z) + direction * 0.05f;
+        // standing on the step now: whatever it was falling at is gone
+        var v = body.velocity;
+        if (v.Y < 0f) body.velocity = new Vector3(v.X, 0f, v.Z);
         return true;
     }
 }

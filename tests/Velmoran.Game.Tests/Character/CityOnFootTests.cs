@@ -117,8 +117,15 @@ public sealed class CityOnFootTests : IDisposable
         Assert.All(planks, p => Assert.True(p.t.position.Y < 1.2f, $"a plank hangs at {p.t.position}"));
         Assert.True(planks.Count(p => Vector3.Distance(p.from, p.t.position) > 0.3f) >= 4, "the planks hardly moved");
 
-        // up on the tower, then off its edge: ten metres cost health but not the life
+        // up the ramp to the tower's roof, then off its edge: ten metres cost health but not the life
         var roof = Find("TowerRoof").transform.position;
+        city.Place(roof + new Vector3(OnFootProps.TowerSide * 0.5f + OnFootProps.RampLength + 1f, -OnFootProps.TowerHeight + 0.02f, 0f), 270f);
+        city.Keys.Press(KeyCode.LeftShift);
+        city.Keys.Press(KeyCode.W);
+        Assert.True(city.Until(() => C.transform.position.X < roof.X + 1f, 20f), $"the ramp stopped the character at {C.transform.position}");
+        city.Keys.Release(KeyCode.W);
+        city.Keys.Release(KeyCode.LeftShift);
+        Assert.InRange(C.transform.position.Y, roof.Y - 0.1f, roof.Y + 0.2f);
         city.Place(roof + new Vector3(0f, 0.05f, 0f), 0f);
         city.Seconds(0.5f);
         Assert.Equal(100f, C.Health);
