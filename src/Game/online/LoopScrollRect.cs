@@ -5,8 +5,8 @@ namespace Velmoran.Game.Online;
 
 /// <summary>
 /// A horizontal list over a ScrollRect that keeps only the rows in view. Rows may differ in width: each row's
-/// LayoutElement preferred width, read after the row is filled, is its width. With rightToLeft item 0 sits at
-/// the right end, as Persian reads.
+/// LayoutElement preferred width, read after the row is filled, is its width; a row with a preferred height keeps
+/// it, else it takes the list's height. With rightToLeft item 0 sits at the right end, as Persian reads.
 /// </summary>
 public sealed class LoopScrollRect : Behaviour
 {
@@ -177,10 +177,13 @@ public sealed class LoopScrollRect : Behaviour
         {
             var rt = RectTransform.Of(row.gameObject);
             float s = StartOf(i);
+            // A row with a preferred height keeps it at the top of the list; others take the list's height.
+            float height = row.gameObject.GetComponent<LayoutElement>()?.preferredHeight ?? -1f;
+            bool fixedHeight = height > 0;
             rt.anchorMin = new Vector2(0, 0);
-            rt.anchorMax = new Vector2(0, 1);
-            rt.pivot = new Vector2(0, 0.5f);
-            rt.sizeDelta = new Vector2(widths[i], 0);
+            rt.anchorMax = new Vector2(0, fixedHeight ? 0 : 1);
+            rt.pivot = new Vector2(0, fixedHeight ? 0 : 0.5f);
+            rt.sizeDelta = new Vector2(widths[i], fixedHeight ? height : 0);
             rt.anchoredPosition = new Vector2(rightToLeft ? length - s - widths[i] : s, 0);
         }
     }

@@ -92,6 +92,20 @@ public class MapsTests : IDisposable
         Assert.Equal(1, backend.Requests.Count(r => r.Path == "/pic/desert.png"));
     }
 
+    [Fact]
+    public void Cells_keep_their_own_height_at_the_top_of_the_list()
+    {
+        OpenWith("Json-Maps:" + Record("desert") + Record("hills"));
+        var view = RectTransform.Of(Maps.MapScroller!).GetScreenRect();
+        foreach (var cell in Cells)
+        {
+            var shown = RectTransform.Of(cell.gameObject).GetScreenRect();
+            Assert.Equal(Velmoran.Game.Scenes.Online.MapsPanelBuilder.CellSize.Y, RectTransform.Of(cell.gameObject).rect.height, 0.5f);
+            Assert.Equal(view.y, shown.y, 1f);
+            Assert.True(shown.height < view.height);
+        }
+    }
+
     [Theory]
     [InlineData(false, 0, null, "Download")]
     [InlineData(true, BundleSize, "2", "Open")]

@@ -9,7 +9,7 @@ namespace Velmoran.Game.Scenes.Online;
 public static class MapsPanelBuilder
 {
     public static readonly Vector2 Size = new(1640, 900);
-    public static readonly Vector2 CellSize = new(440, 680);
+    public static readonly Vector2 CellSize = new(440, 540);
 
     public static LoadMapBundles Build(Transform parent, ContactUs contact, Behaviour? devMode)
     {
@@ -176,6 +176,8 @@ public static class MapsPanelBuilder
     {
         var cell = OnlineUi.Node(name, parent);
         OnlineUi.Rt(cell).sizeDelta = CellSize;
+        // As tall as its content, not the whole list.
+        cell.AddComponent<LayoutElement>().preferredHeight = CellSize.Y;
         var back = OnlineUi.Flat(cell, Color.white, 24f);
         back.gradientTop = new Color(0.22f, 0.24f, 0.31f, 0.98f);
         back.gradientBottom = new Color(0.14f, 0.16f, 0.21f, 0.98f);
