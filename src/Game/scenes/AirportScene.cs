@@ -23,15 +23,7 @@ public static class AirportScene
         AirportBuilder.Build(batch, colliders);
         batch.Flush(root);
 
-        var start = new GameObject("StartPos", root);
-        start.transform.position = AirportBuilder.Spawn + new Vector3(0, 1f, 0);
-        start.transform.rotation = Mathf.Euler(0, AirportBuilder.SpawnYaw, 0);
-        var volume = new GameObject("OutMapReset", root);
-        volume.transform.position = new Vector3(0, -40f, 0);
-        var box = volume.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(4000f, 40f, 4000f);
-        volume.AddComponent<OutMapReset>().StartPos = start.transform;
+        OutMapVolume.Build(root, AirportBuilder.Spawn, AirportBuilder.SpawnYaw);
 
         MapScaffold.Build(AirportBuilder.Spawn, AirportBuilder.SpawnYaw, isMapBundle: false);
     }

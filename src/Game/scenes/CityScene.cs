@@ -123,17 +123,5 @@ public static class CityScene
     }
 
     /// <summary>The volume below the world that sends what falls into it back to the start point by the spawn.</summary>
-    static (GameObject volume, Transform startPos) OutOfMap(CityPlan plan, Transform root)
-    {
-        var start = new GameObject("StartPos", root);
-        start.transform.position = plan.Spawn + new Vector3(0, 1f, 0);
-        start.transform.rotation = Mathf.Euler(0, plan.SpawnYaw, 0);
-        var volume = new GameObject("OutMapReset", root);
-        volume.transform.position = new Vector3(0, -40f, 0);
-        var box = volume.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(4000f, 40f, 4000f);
-        volume.AddComponent<OutMapReset>().StartPos = start.transform;
-        return (volume, start.transform);
-    }
+    static (GameObject volume, Transform startPos) OutOfMap(CityPlan plan, Transform root) => OutMapVolume.Build(root, plan.Spawn, plan.SpawnYaw);
 }

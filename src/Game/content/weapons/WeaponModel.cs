@@ -1,4 +1,6 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.Content.Geometry;
+using static Velmoran.Game.Content.Geometry.ModelKit;
 
 namespace Velmoran.Game.Content.Weapons;
 
@@ -17,13 +19,6 @@ public static class WeaponModel
     static readonly Material Olive = Mat("GunOlive", new Color(0.32f, 0.36f, 0.2f), 0.25f);
     static readonly Material Brass = Mat("Brass", new Color(0.85f, 0.66f, 0.28f), 0.8f);
     static readonly Material Lens = Mat("ScopeLens", new Color(0.2f, 0.45f, 0.7f), 0.9f);
-
-    static Material Mat(string name, Color c, float gloss)
-    {
-        var m = new Material { name = name, color = c };
-        m.SetFloat("_Glossiness", gloss);
-        return m;
-    }
 
     public static GameObject Build(string kind)
     {
@@ -105,13 +100,5 @@ public static class WeaponModel
     static void Cone(GameObject root, Material m, float radius, float length, Vector3 at)
         => Piece(root, "Warhead", m, Mesh.Cone(radius, length, 12, Axis.Z), at, Quaternion.Identity);
 
-    static void Piece(GameObject root, string name, Material m, Mesh mesh, Vector3 at, Quaternion rot)
-    {
-        var go = new GameObject(name, root.transform);
-        go.transform.localPosition = at;
-        go.transform.localRotation = rot;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = m;
-    }
+    static void Piece(GameObject root, string name, Material m, Mesh mesh, Vector3 at, Quaternion rot) => ModelKit.Piece(root, name, m, mesh, at, rot);
 }

@@ -1,4 +1,6 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.Content.Geometry;
+using static Velmoran.Game.Content.Geometry.ModelKit;
 using Velmoran.Game.Character;
 using Velmoran.Game.Platform;
 
@@ -16,13 +18,6 @@ public static class OwnVehicleBuilder
     static readonly Material Chrome = Mat("Chrome", new Color(0.8f, 0.82f, 0.85f), 0.9f);
     static readonly Material Tyre = Mat("Tyre", new Color(0.06f, 0.06f, 0.06f), 0.1f);
     static readonly Material Seat = Mat("Seat", new Color(0.15f, 0.1f, 0.08f), 0.3f);
-
-    static Material Mat(string name, Color c, float gloss)
-    {
-        var m = new Material { name = name, color = c };
-        m.SetFloat("_Glossiness", gloss);
-        return m;
-    }
 
     public static Vehicle Build(VehicleType type, Vector3 position, Quaternion rotation)
         => type == VehicleType.Motorcycle ? Motorcycle(position, rotation) : Buggy(position, rotation);
@@ -137,13 +132,5 @@ public static class OwnVehicleBuilder
         v.RightFootPositionIK = Point("RightFootPositionIK", feet.r);
     }
 
-    static void Piece(GameObject parent, Material m, Mesh mesh, Vector3 at, Quaternion? rot = null)
-    {
-        var go = new GameObject("Part", parent.transform);
-        go.transform.localPosition = at;
-        go.transform.localRotation = rot ?? Quaternion.Identity;
-        var r = go.AddComponent<MeshRenderer>();
-        r.mesh = mesh;
-        r.sharedMaterial = m;
-    }
+    static void Piece(GameObject parent, Material m, Mesh mesh, Vector3 at, Quaternion? rot = null) => ModelKit.Piece(parent, "Part", m, mesh, at, rot);
 }
