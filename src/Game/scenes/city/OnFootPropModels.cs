@@ -1,4 +1,5 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.Content.Geometry;
 
 namespace Velmoran.Game.Scenes.City;
 
@@ -11,13 +12,13 @@ public static class OnFootPropModels
 {
     public const float CrateSize = 1.1f, BarrelRadius = 0.42f, BarrelHeight = 1.2f;
 
-    static readonly Material CrateWood = Mat("CrateWood", new Color(0.62f, 0.45f, 0.26f), 0.15f);
-    static readonly Material CrateEdge = Mat("CrateEdge", new Color(0.42f, 0.29f, 0.16f), 0.15f);
-    static readonly Material BarrelPaint = Mat("BarrelPaint", new Color(0.75f, 0.16f, 0.1f), 0.5f);
-    static readonly Material BarrelRim = Mat("BarrelRim", new Color(0.25f, 0.26f, 0.28f), 0.7f);
-    static readonly Material AmmoGreen = Mat("AmmoGreen", new Color(0.28f, 0.34f, 0.2f), 0.3f);
-    static readonly Material AmmoAny = Mat("AmmoAny", new Color(0.95f, 0.75f, 0.15f), 0.4f);
-    static readonly Material TableTop = Mat("TableTop", new Color(0.5f, 0.5f, 0.52f), 0.4f);
+    static readonly Material CrateWood = ModelKit.Mat("CrateWood", new Color(0.62f, 0.45f, 0.26f), 0.15f);
+    static readonly Material CrateEdge = ModelKit.Mat("CrateEdge", new Color(0.42f, 0.29f, 0.16f), 0.15f);
+    static readonly Material BarrelPaint = ModelKit.Mat("BarrelPaint", new Color(0.75f, 0.16f, 0.1f), 0.5f);
+    static readonly Material BarrelRim = ModelKit.Mat("BarrelRim", new Color(0.25f, 0.26f, 0.28f), 0.7f);
+    static readonly Material AmmoGreen = ModelKit.Mat("AmmoGreen", new Color(0.28f, 0.34f, 0.2f), 0.3f);
+    static readonly Material AmmoAny = ModelKit.Mat("AmmoAny", new Color(0.95f, 0.75f, 0.15f), 0.4f);
+    static readonly Material TableTop = ModelKit.Mat("TableTop", new Color(0.5f, 0.5f, 0.52f), 0.4f);
 
     static readonly Mesh CrateMesh = Mesh.Box(Vector3.One * CrateSize);
     static readonly Mesh CrateBand = Mesh.Box(new Vector3(CrateSize + 0.02f, 0.12f, CrateSize + 0.02f));
@@ -30,13 +31,6 @@ public static class OnFootPropModels
     static readonly Mesh AmmoLid = Mesh.Box(new Vector3(0.72f, 0.06f, 0.47f));
     static readonly Mesh TableMesh = Mesh.Box(new Vector3(1.6f, 0.06f, 0.8f));
     static readonly Mesh TableLeg = Mesh.Box(new Vector3(0.06f, 0.84f, 0.06f));
-
-    static Material Mat(string name, Color c, float gloss)
-    {
-        var m = new Material { name = name, color = c };
-        m.SetFloat("_Glossiness", gloss);
-        return m;
-    }
 
     /// <summary>Broken crate: six planks that burst apart.</summary>
     public static readonly Prefab CrateBroken = new("CrateBroken", () =>

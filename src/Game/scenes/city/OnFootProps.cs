@@ -1,4 +1,5 @@
 using Velmoran.Engine.Rendering;
+using Velmoran.Game.Content.Geometry;
 using Velmoran.Game.Character;
 using Velmoran.Game.Content.City;
 using Velmoran.Game.Content.Weapons;
@@ -16,19 +17,12 @@ public static class OnFootProps
 {
     public const float TowerHeight = 10f, TowerSide = 6f, RampWidth = 3f, RampLength = 22.5f;
 
-    static readonly Material Concrete = Mat("TowerConcrete", new Color(0.7f, 0.69f, 0.66f), 0.1f);
-    static readonly Material ConcreteDark = Mat("TowerBand", new Color(0.45f, 0.45f, 0.44f), 0.1f);
-    static readonly Material Steel = Mat("RampSteel", new Color(0.36f, 0.38f, 0.41f), 0.6f);
-    static readonly Material Hazard = Mat("Hazard", new Color(0.95f, 0.72f, 0.1f), 0.4f);
-    static readonly Material Water = Mat("PitWater", new Color(0.12f, 0.26f, 0.33f), 0.95f);
-    static readonly Material Barrier = Mat("Barrier", new Color(0.92f, 0.35f, 0.1f), 0.4f);
-
-    static Material Mat(string name, Color c, float gloss)
-    {
-        var m = new Material { name = name, color = c };
-        m.SetFloat("_Glossiness", gloss);
-        return m;
-    }
+    static readonly Material Concrete = ModelKit.Mat("TowerConcrete", new Color(0.7f, 0.69f, 0.66f), 0.1f);
+    static readonly Material ConcreteDark = ModelKit.Mat("TowerBand", new Color(0.45f, 0.45f, 0.44f), 0.1f);
+    static readonly Material Steel = ModelKit.Mat("RampSteel", new Color(0.36f, 0.38f, 0.41f), 0.6f);
+    static readonly Material Hazard = ModelKit.Mat("Hazard", new Color(0.95f, 0.72f, 0.1f), 0.4f);
+    static readonly Material Water = ModelKit.Mat("PitWater", new Color(0.12f, 0.26f, 0.33f), 0.95f);
+    static readonly Material Barrier = ModelKit.Mat("Barrier", new Color(0.92f, 0.35f, 0.1f), 0.4f);
 
     /// <summary>Weapon kinds by switch id (1 = the pistol … 5 = the rocket launcher), as the character carries them.</summary>
     static readonly string[] Kinds = WeaponModel.Kinds;
