@@ -16,20 +16,8 @@ sealed class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
-    const string Vertex = @"#version 330
-in vec3 vertexPosition;
-in vec2 vertexTexCoord;
-in vec3 vertexNormal;
-in vec4 vertexColor;
-uniform mat4 mvp;
-uniform mat4 matModel;
-uniform mat4 matNormal;
-uniform vec4 uvST;
-out vec3 fragPosition;
-out vec2 fragTexCoord;
-out vec3 fragNormal;
-out vec4 fragColor;
-in vec4 vertexTangent;
+    // Per-vertex lighting both vertex shaders share: baked light in the tangent slot and the per-vertex lights.
+    const string VertexLighting = @"in vec4 vertexTangent;
 uniform int bakedOn;
 uniform vec3 ambientSky;
 uniform vec3 ambientGround;
@@ -60,7 +48,22 @@ vec3 vertexLight(vec3 pos, vec3 n)
     }
     return sum;
 }
-void main()
+";
+
+    const string Vertex = @"#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+uniform mat4 mvp;
+uniform mat4 matModel;
+uniform mat4 matNormal;
+uniform vec4 uvST;
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out vec4 fragColor;
+" + VertexLighting + @"void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
@@ -91,38 +94,7 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
 out vec4 fragColor;
-in vec4 vertexTangent;
-uniform int bakedOn;
-uniform vec3 ambientSky;
-uniform vec3 ambientGround;
-uniform vec3 sunDir;
-uniform vec3 sunColor;
-uniform float cabin;
-uniform int vLightCount;
-uniform vec4 vLightPos[4];
-uniform vec4 vLightColor[4];
-uniform vec4 vLightDir[4];
-out vec3 fragLight;
-
-// Light from the lights an object takes per vertex, and the light baked into static scenery.
-vec3 vertexLight(vec3 pos, vec3 n)
-{
-    vec3 sum = bakedOn == 1 ? vertexTangent.xyz : vec3(0.0);
-    for (int i = 0; i < vLightCount; i++)
-    {
-        vec3 d = vLightPos[i].xyz - pos;
-        float dist = length(d);
-        vec3 dir = d / max(dist, 0.0001);
-        float r = dist / vLightPos[i].w;
-        float att = clamp(1.0 - r * r, 0.0, 1.0);
-        att *= att;
-        if (vLightDir[i].w > -1.5)
-            att *= smoothstep(vLightDir[i].w, vLightColor[i].w, dot(-dir, vLightDir[i].xyz));
-        sum += vLightColor[i].rgb * att * max(dot(n, dir), 0.0);
-    }
-    return sum;
-}
-void main()
+" + VertexLighting + @"void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
