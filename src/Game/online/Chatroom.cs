@@ -7,7 +7,7 @@ namespace Velmoran.Game.Online;
 
 /// <summary>
 /// The public chat: fetches the whole message list while the window is open (again 10 seconds after each
-/// reply) and sends the player's messages.
+/// reply, and at once after a message of the player's went out) and sends the player's messages.
 /// </summary>
 public sealed class Chatroom : Behaviour
 {
@@ -33,6 +33,8 @@ public sealed class Chatroom : Behaviour
     public bool FirstOpenChat;
 
     bool sending, started;
+    /// <summary>The fetch or the wait before it: the one fetch chain.</summary>
+    Coroutine? fetching;
 
     protected override void Start()
     {
@@ -41,13 +43,13 @@ public sealed class Chatroom : Behaviour
         ChatHandleOfMine = ChatHandle.Of(ChatUserId);
         SendBtn?.onClick.AddListener(SendMsg);
         started = true;
-        StartCoroutine(Get());
+        fetching = StartCoroutine(Get());
     }
 
     protected override void OnEnable()
     {
         // Before the first start, Start does the first fetch.
-        if (FirstOpenChat && started) StartCoroutine(Get());
+        if (FirstOpenChat && started) fetching = StartCoroutine(Get());
     }
 
     protected override void OnDisable()
@@ -78,7 +80,7 @@ public sealed class Chatroom : Behaviour
         var request = BackendRequest.Get("/chatroom/get_v2.php");
         yield return request.Send();
         ShowReply(request.succeeded, request.text);
-        StartCoroutine(Refresh());
+        fetching = StartCoroutine(Refresh());
     }
 
     /// <summary>Shows a fetch outcome: a notice for a failure or "ERROR", else one row per message.</summary>
@@ -108,7 +110,7 @@ public sealed class Chatroom : Behaviour
     public IEnumerator Refresh()
     {
         yield return new WaitForSeconds(RefreshSeconds);
-        StartCoroutine(Get());
+        fetching = StartCoroutine(Get());
     }
 
     public IEnumerator Send()
@@ -149,6 +151,9 @@ public sealed class Chatroom : Behaviour
                 yield break;
         }
         if (InputMsg != null) InputMsg.text = "";
+        // Fetch now rather than at the next poll, so the player sees the message went out.
+        StopCoroutine(fetching);
+        fetching = StartCoroutine(Get());
     }
 
     void SetSendControls(bool on)

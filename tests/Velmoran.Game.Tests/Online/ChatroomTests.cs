@@ -165,6 +165,24 @@ public class ChatroomTests : IDisposable
     }
 
     [Fact]
+    public void A_sent_message_shows_at_once_and_the_poll_goes_on_from_that_fetch()
+    {
+        OpenChat();
+        int before = Fetches;
+        backend.Serve((Get, "Me,hello,1404/09/15 10:02," + OnlineScene.OwnHandle + "*"), (Send, "OK"));
+        Type("hello");
+        scene.Click("SendBtn");
+        // No game time passes while pumping: only the send itself can bring the new list.
+        Assert.True(scene.Pump(() => Rows.Any(r => r.Chat_Msg!.text == "hello")), "the sent message waited for the poll");
+        Assert.Equal(before + 1, Fetches);
+
+        scene.Rt.StepSeconds(Chatroom.RefreshSeconds + 0.2f);
+        Assert.True(scene.Pump(() => Fetches == before + 2));
+        scene.Pump(() => false, 30);
+        Assert.Equal(before + 2, Fetches);
+    }
+
+    [Fact]
     public void A_send_that_cannot_reach_the_backend_keeps_the_text_and_says_so()
     {
         OpenChat();
