@@ -50,12 +50,16 @@ sealed unsafe class UiFont
         return g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
     }
 
+    /// <summary>A vowel sign or hamza that sits on the letter before it in the line and takes no room of its own.</summary>
+    static bool IsMark(int cp) => cp < 0x10000
+        && System.Globalization.CharUnicodeInfo.GetUnicodeCategory((char)cp) is System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.EnclosingMark;
+
     /// <summary>Width at the given pixel size.</summary>
     public float Measure(string visual, float size)
     {
         float w = 0;
         foreach (var r in visual.EnumerateRunes())
-            if (!Invisible(r.Value)) w += Advance(Glyph(r.Value));
+            if (!Invisible(r.Value) && !IsMark(r.Value)) w += Advance(Glyph(r.Value));
         return w * size / font.BaseSize;
     }
 
@@ -65,6 +69,8 @@ sealed unsafe class UiFont
         float k = size / font.BaseSize;
         float pad = font.GlyphPadding;
         float x = pos.X;
+        // where the last letter went, so a mark after it (lines are in visual order, marks after their base) sits on it
+        float baseX = x, baseWidth = 0f;
         foreach (var r in visual.EnumerateRunes())
         {
             int cp = r.Value;
@@ -72,13 +78,18 @@ sealed unsafe class UiFont
             int i = Glyph(cp);
             var rec = font.Recs[i];
             var g = font.Glyphs[i];
+            bool mark = IsMark(cp);
             if (cp != ' ' && cp != '\t' && rec.Width > 0)
             {
+                float left = mark ? baseX + (baseWidth - rec.Width * k) * 0.5f - pad * k : x + (g.OffsetX - pad) * k;
                 var src = new RL.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new RL.Rectangle(x + (g.OffsetX - pad) * k, pos.Y + (g.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
+                var dst = new RL.Rectangle(left, pos.Y + (g.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
                 Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
             }
-            x += Advance(i) * k;
+            if (mark) continue;
+            baseX = x;
+            baseWidth = Advance(i) * k;
+            x += baseWidth;
         }
     }
 
