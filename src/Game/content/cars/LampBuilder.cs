@@ -72,26 +72,7 @@ public static class LampBuilder
 
     /// <summary>A dark rim just around the outline.</summary>
     public static void Bezel(CarProfile p, ShapeBuilder b, IReadOnlyList<Vector2> outline, bool front, float width = 0.014f, float offset = 0.005f)
-    {
-        var c = Vector2.Zero;
-        foreach (var o in outline) c += o;
-        c /= outline.Count;
-        int n = outline.Count;
-        int start = b.VertexCount;
-        for (int i = 0; i < n; i++)
-        {
-            var q = outline[i];
-            var dir = q - c;
-            var outer = q + (dir.LengthSquared() > 1e-8f ? Vector2.Normalize(dir) : Vector2.Zero) * width;
-            b.Vertex(On(p, q, front, offset), Normal(p, q.X, q.Y, front), Vector2.Zero);
-            b.Vertex(On(p, outer, front, offset * 0.6f), Normal(p, outer.X, outer.Y, front), Vector2.Zero);
-        }
-        for (int i = 0; i < n; i++)
-        {
-            int j = (i + 1) % n;
-            b.Quad(start + 2 * i, start + 2 * j, start + 2 * j + 1, start + 2 * i + 1);
-        }
-    }
+        => Ring(p, b, outline, front, width, offset, offset * 0.6f, null, null);
 
     /// <summary>
     /// The lit look of a lamp, for an additive material: the lens again in the glow colour just in front of it
@@ -102,6 +83,17 @@ public static class LampBuilder
     {
         b.color = glow;
         if (lens) Patch(p, b, outline, front, offset, bulge);
+        Ring(p, b, outline, front, halo, offset, offset * 0.5f, glow * 0.7f, Color.black);
+        b.color = Color.white;
+    }
+
+    /// <summary>
+    /// A band of the given width around the outline, pushed out from its centre; its inner and outer edges take
+    /// their own colours when given (otherwise the builder's current colour).
+    /// </summary>
+    static void Ring(CarProfile p, ShapeBuilder b, IReadOnlyList<Vector2> outline, bool front, float width,
+        float innerOffset, float outerOffset, Color? inner, Color? outer)
+    {
         var c = Vector2.Zero;
         foreach (var o in outline) c += o;
         c /= outline.Count;
@@ -111,18 +103,17 @@ public static class LampBuilder
         {
             var q = outline[i];
             var dir = q - c;
-            var outer = q + (dir.LengthSquared() > 1e-8f ? Vector2.Normalize(dir) : Vector2.Zero) * halo;
-            b.color = glow * 0.7f;
-            b.Vertex(On(p, q, front, offset), Normal(p, q.X, q.Y, front), Vector2.Zero);
-            b.color = Color.black;
-            b.Vertex(On(p, outer, front, offset * 0.5f), Normal(p, outer.X, outer.Y, front), Vector2.Zero);
+            var far = q + (dir.LengthSquared() > 1e-8f ? Vector2.Normalize(dir) : Vector2.Zero) * width;
+            if (inner is { } ci) b.color = ci;
+            b.Vertex(On(p, q, front, innerOffset), Normal(p, q.X, q.Y, front), Vector2.Zero);
+            if (outer is { } co) b.color = co;
+            b.Vertex(On(p, far, front, outerOffset), Normal(p, far.X, far.Y, front), Vector2.Zero);
         }
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
             b.Quad(start + 2 * i, start + 2 * j, start + 2 * j + 1, start + 2 * i + 1);
         }
-        b.color = Color.white;
     }
 
     /// <summary>Lens with its bezel.</summary>
