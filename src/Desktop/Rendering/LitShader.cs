@@ -16,8 +16,24 @@ sealed class LitShader : IDisposable
 {
     public const int MaxLights = 8;
 
+    const string LightFalloff = @"// How much of a point or spot light reaches a point: a smooth falloff to its range (pos.w) and, for a spot
+// (dir.w above -1.5), the cone between dir.w and cosInner; toLight is the unit direction to the light.
+float lightFalloff(vec4 pos, vec4 dir, float cosInner, vec3 at, out vec3 toLight)
+{
+    vec3 d = pos.xyz - at;
+    float dist = length(d);
+    toLight = d / max(dist, 0.0001);
+    float r = dist / pos.w;
+    float att = clamp(1.0 - r * r, 0.0, 1.0);
+    att *= att;
+    if (dir.w > -1.5)
+        att *= smoothstep(dir.w, cosInner, dot(-toLight, dir.xyz));
+    return att;
+}
+";
+
     // Per-vertex lighting both vertex shaders share: baked light in the tangent slot and the per-vertex lights.
-    const string VertexLighting = @"in vec4 vertexTangent;
+    const string VertexLighting = LightFalloff + @"in vec4 vertexTangent;
 uniform int bakedOn;
 uniform vec3 ambientSky;
 uniform vec3 ambientGround;
@@ -36,14 +52,8 @@ vec3 vertexLight(vec3 pos, vec3 n)
     vec3 sum = bakedOn == 1 ? vertexTangent.xyz : vec3(0.0);
     for (int i = 0; i < vLightCount; i++)
     {
-        vec3 d = vLightPos[i].xyz - pos;
-        float dist = length(d);
-        vec3 dir = d / max(dist, 0.0001);
-        float r = dist / vLightPos[i].w;
-        float att = clamp(1.0 - r * r, 0.0, 1.0);
-        att *= att;
-        if (vLightDir[i].w > -1.5)
-            att *= smoothstep(vLightDir[i].w, vLightColor[i].w, dot(-dir, vLightDir[i].xyz));
+        vec3 dir;
+        float att = lightFalloff(vLightPos[i], vLightDir[i], vLightColor[i].w, pos, dir);
         sum += vLightColor[i].rgb * att * max(dot(n, dir), 0.0);
     }
     return sum;
@@ -173,7 +183,7 @@ vec3 shoulder(vec3 c)
     return min(c, 0.8) + over / (1.0 + over * 5.0);
 }
 
-void main()
+" + LightFalloff + @"void main()
 {
     vec4 base = texture(texture0, fragTexCoord) * colDiffuse * baseColor * fragColor;
     // Opaque surfaces ignore texture alpha; blended ones drop fully clear texels.
@@ -237,14 +247,8 @@ void main()
 #if PIXEL_LIGHTS > 0
         for (int i = 0; i < PIXEL_LIGHTS; i++)
         {
-            vec3 d = lightPos[i].xyz - fragPosition;
-            float dist = length(d);
-            vec3 dir = d / max(dist, 0.0001);
-            float r = dist / lightPos[i].w;
-            float att = clamp(1.0 - r * r, 0.0, 1.0);
-            att *= att;
-            if (lightDir[i].w > -1.5)
-                att *= smoothstep(lightDir[i].w, lightColor[i].w, dot(-dir, lightDir[i].xyz));
+            vec3 dir;
+            float att = lightFalloff(lightPos[i], lightDir[i], lightColor[i].w, fragPosition, dir);
             float ln = dot(n, dir);
             if (ln > 0.0 && att > 0.0)
             {
