@@ -32,11 +32,14 @@ public static class OnFootPropModels
     static readonly Mesh TableMesh = Mesh.Box(new Vector3(1.6f, 0.06f, 0.8f));
     static readonly Mesh TableLeg = Mesh.Box(new Vector3(0.06f, 0.84f, 0.06f));
 
+    /// <summary>Seed of the pieces' burst: every break starts the same, so a break plays the same way each time.</summary>
+    const int BreakSeed = 1405;
+
     /// <summary>Broken crate: six planks that burst apart.</summary>
     public static readonly Prefab CrateBroken = new("CrateBroken", () =>
     {
         var root = new GameObject("CrateBroken");
-        var rng = new Random();
+        var rng = new Random(BreakSeed);
         for (int i = 0; i < 6; i++)
         {
             var at = new Vector3((i % 2 - 0.5f) * 0.5f, 0.15f + (i / 2) * 0.35f, (i % 3 - 1) * 0.3f);
@@ -50,7 +53,7 @@ public static class OnFootPropModels
     public static readonly Prefab BarrelBroken = new("BarrelBroken", () =>
     {
         var root = new GameObject("BarrelBroken");
-        var rng = new Random();
+        var rng = new Random(BreakSeed);
         for (int i = 0; i < 6; i++)
         {
             float a = i * MathF.Tau / 6f;
