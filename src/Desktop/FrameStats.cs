@@ -58,12 +58,18 @@ public sealed class FrameStats
         {
             var list = scenes[name];
             w.WriteLine(string.Format(ci, "scene {0}: {1} frames after {2:0} s in the scene", name, list.Count, Settle));
-            Line(w, "frame", list.Select(s => s.Frame).ToList(), emptyFrameMs);
-            Line(w, "update", list.Select(s => s.Update).ToList(), emptyFrameMs);
+            // whole frames as they run; phases from the frames that waited for the GL between them
+            var free = list.Where(s => !s.Phased).ToList();
+            var phased = list.Where(s => s.Phased).ToList();
+            if (free.Count == 0) free = list;
+            if (phased.Count == 0) phased = list;
+            Line(w, "frame", free.Select(s => s.Frame).ToList(), emptyFrameMs);
+            if (drawn && phased != list) w.WriteLine(string.Format(ci, "  phases of {0} frames that waited for the GL after the scene and after the UI:", phased.Count));
+            Line(w, "update", phased.Select(s => s.Update).ToList(), emptyFrameMs);
             if (!drawn) continue;
-            Line(w, "scene draw", list.Select(s => s.Scene).ToList(), emptyFrameMs);
-            Line(w, "ui", list.Select(s => s.Ui).ToList(), emptyFrameMs);
-            Line(w, "swap", list.Select(s => s.Swap).ToList(), emptyFrameMs);
+            Line(w, "scene draw", phased.Select(s => s.Scene).ToList(), emptyFrameMs);
+            Line(w, "ui", phased.Select(s => s.Ui).ToList(), emptyFrameMs);
+            Line(w, "swap", phased.Select(s => s.Swap).ToList(), emptyFrameMs);
             w.WriteLine(string.Format(ci, "  draws {0:0.0}, triangles {1:0} a frame (mean)", list.Average(s => s.Draws), list.Average(s => (double)s.Triangles)));
             if (list.Count > 1 && list[^1].ProcessCpu > list[0].ProcessCpu)
                 w.WriteLine(string.Format(ci, "  processor time {0:0.00} ms a frame over all threads (GL rasteriser included)", (list[^1].ProcessCpu - list[0].ProcessCpu) / (list.Count - 1)));

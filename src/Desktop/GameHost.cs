@@ -164,6 +164,7 @@ public sealed class GameHost
         while (!Done(frames, seconds) && !Raylib.WindowShouldClose())
         {
             sw.Restart();
+            bool phased = o.Bench && frames % 4 == 0;
             float dt = MathF.Min(Raylib.GetFrameTime(), 0.1f);
             if (frames == 0 || dt <= 0) dt = 1f / 60f;
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
@@ -176,13 +177,12 @@ public sealed class GameHost
             rt.Frame(dt);
             double update = sw.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            renderer.RenderAll(w, h);
-            if (o.Bench) GpuSync.Finish();
+            renderer.RenderAll(w, h); // clears the window itself where no camera paints it
+            if (phased) GpuSync.Finish();
             double scene = sw.Elapsed.TotalMilliseconds;
             if (o.Bench) lastRenderStats = renderer.stats.ToString();
             UiRenderer.Render(w, h);
-            if (o.Bench) GpuSync.Finish();
+            if (phased) GpuSync.Finish();
             double ui = sw.Elapsed.TotalMilliseconds;
             bool last = Done(frames + 1, seconds + dt) || DeviceServices.QuitRequested;
             if (pendingShot != null) { Save(pendingShot); pendingShot = null; }
@@ -194,7 +194,7 @@ public sealed class GameHost
             frames++;
             seconds += dt;
             stats.Add(new FrameSample(total, update, scene - update, ui - scene, total - ui - shot, renderer.frameDraws, renderer.frameTriangles,
-                o.Bench ? Environment.CpuUsage.TotalTime.TotalMilliseconds : 0), dt);
+                o.Bench ? Environment.CpuUsage.TotalTime.TotalMilliseconds : 0, phased), dt);
         }
         if (o.Bench) emptyFrameMs = EmptyFrame(120);
         UiRenderer.Shutdown();

@@ -95,16 +95,32 @@ public sealed unsafe class SceneRenderer : IDisposable
         RenderSettings.screenHeight = screenHeight;
         var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
         bool smooth = QualitySettings.antiAliasing > 0;
-        if (tw == screenWidth && th == screenHeight && !smooth)
+        bool anyScreenCamera = false;
+        foreach (var c in cams) if (c.targetTexture == null) anyScreenCamera = true;
+        if (!anyScreenCamera || (tw == screenWidth && th == screenHeight && !smooth))
         {
+            // clearing a whole picture costs real time on a software GL: only when no camera paints all of it
+            if (!CoveredByCamera(cams, screenWidth, screenHeight)) Raylib.ClearBackground(RL.Color.Black);
             foreach (var c in cams) if (c.targetTexture == null) Draw(c, screenWidth, screenHeight, toScreen: true);
             return;
         }
-        sceneTarget.Begin(tw, th);
+        sceneTarget.Begin(tw, th, clear: !CoveredByCamera(cams, tw, th));
         drawingInto = sceneTarget.framebuffer;
         foreach (var c in cams) if (c.targetTexture == null) Draw(c, tw, th, toScreen: false);
         drawingInto = 0;
         sceneTarget.End(screenWidth, screenHeight, smooth);
+    }
+
+    /// <summary>Whether a screen camera clears the colour of the whole w × h picture (so nothing needs clearing before).</summary>
+    static bool CoveredByCamera(IReadOnlyList<Camera> cams, int w, int h)
+    {
+        foreach (var c in cams)
+        {
+            if (c.targetTexture != null || c.clearFlags is not (CameraClearFlags.Skybox or CameraClearFlags.SolidColor)) continue;
+            var (x, y, pw, ph) = c.PixelRect(w, h);
+            if (x <= 0 && y <= 0 && pw >= w && ph >= h) return true;
+        }
+        return false;
     }
 
     /// <summary>Draws one camera into its rect of the screen.</summary>

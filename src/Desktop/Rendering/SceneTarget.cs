@@ -49,8 +49,8 @@ void main()
     public int width => target.Texture.Width;
     public int height => target.Texture.Height;
 
-    /// <summary>Starts drawing into a w × h picture (made again when the size changes), cleared to black.</summary>
-    public void Begin(int w, int h)
+    /// <summary>Starts drawing into a w × h picture (made again when the size changes), cleared to black when asked.</summary>
+    public void Begin(int w, int h, bool clear = true)
     {
         if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
         {
@@ -60,6 +60,7 @@ void main()
             Raylib.SetTextureWrap(target.Texture, RL.TextureWrap.Clamp);
         }
         Raylib.BeginTextureMode(target);
+        if (!clear) return;
         Rlgl.ClearColor(0, 0, 0, 255);
         Rlgl.ClearScreenBuffers();
     }
@@ -83,11 +84,15 @@ void main()
         }
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
+        // the picture is opaque and covers the window: a plain copy, no blending (which would read every pixel back)
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         // render targets are stored bottom row first
         var src = new RL.Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
         Raylib.DrawTexturePro(target.Texture, src, new RL.Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RL.Color.White);
         if (useFxaa) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
     }
 

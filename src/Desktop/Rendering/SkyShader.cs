@@ -34,13 +34,16 @@ out vec4 finalColor;
 void main()
 {
     vec3 d = normalize(dir);
-    vec3 col = d.y >= 0.0 ? mix(horizonColor, topColor, pow(d.y, 0.6)) : mix(horizonColor, groundColor, pow(-d.y, 0.4));
+    // the software GL runs both sides of a branch for every pixel: one pow for either half of the sky, powers of the sun by products
+    bool up = d.y >= 0.0;
+    vec3 col = mix(horizonColor, up ? topColor : groundColor, pow(abs(d.y), up ? 0.6 : 0.4));
     float s = dot(d, -sunDir);
     if (sunCos < 1.0)
     {
         float above = smoothstep(-0.04, 0.02, d.y);
         float disc = smoothstep(sunCos - 0.00015, sunCos + 0.00015, s);
-        float glow = pow(max(s, 0.0), 48.0) * 0.45 + pow(max(s, 0.0), 6.0) * 0.12;
+        float s2 = max(s, 0.0) * max(s, 0.0), s4 = s2 * s2, s16 = s4 * s4 * s4 * s4;
+        float glow = s16 * s16 * s16 * 0.45 + s4 * s2 * 0.12;
         col += sunColor * (disc + glow) * above;
     }
     if (fogColor.a > 0.5) col = mix(col, fogColor.rgb, 1.0 - smoothstep(0.0, 0.18, abs(d.y)));
