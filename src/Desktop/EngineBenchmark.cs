@@ -14,6 +14,9 @@ public static class EngineBenchmark
 {
     public static int Run(TextWriter w, string dataDir)
     {
+        w.WriteLine("== engine CPU per frame in the garage and the city (headless, 1280x720 camera, no GL)");
+        SceneCpuBenchmark.Run(w, dataDir);
+
         w.WriteLine("== engine frame with 1,000 behaviours and 200 bodies");
         PhysicsBenchmark.Run(w);
 
