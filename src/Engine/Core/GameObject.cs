@@ -12,7 +12,12 @@ public sealed class GameObject
     bool activeSelfValue = true;
     internal readonly List<Component> components = new();
     internal Scene? sceneValue;
-    internal bool destroyed;
+    bool destroyedValue;
+    // activeInHierarchy and the root are cached until any object is switched, reparented or destroyed
+    static int hierarchyVersion;
+    int cachedVersion = -1;
+    bool cachedChainActive;
+    GameObject? cachedRoot;
     internal readonly long serial;
     static long serialCounter;
 
@@ -28,22 +33,46 @@ public sealed class GameObject
         set { if (value < 0 || value > 31) throw new ArgumentOutOfRangeException(nameof(value)); layerValue = value; }
     }
 
-    public Scene scene => transform.parent != null ? transform.root.gameObject.scene : sceneValue ?? Scene.None;
+    public Scene scene => Cached().sceneValue ?? Scene.None;
 
-    public bool activeInHierarchy
+    public bool activeInHierarchy => !destroyedValue && ChainActive();
+
+    internal bool destroyed { get => destroyedValue; set { destroyedValue = value; HierarchyChanged(); } }
+
+    /// <summary>Drops every cached activeInHierarchy and root; called on any switch, reparent or destroy.</summary>
+    internal static void HierarchyChanged() => hierarchyVersion++;
+
+    /// <summary>Goes up whenever any object is switched, reparented or destroyed.</summary>
+    internal static int HierarchyVersion => hierarchyVersion;
+
+    /// <summary>This object and every parent switched on (destroyed parents not looked at, as before).</summary>
+    bool ChainActive()
     {
-        get
+        if (cachedVersion != hierarchyVersion) Cached();
+        return cachedChainActive;
+    }
+
+    /// <summary>The root object, refreshing the cached chain state if the hierarchy changed.</summary>
+    GameObject Cached()
+    {
+        if (cachedVersion == hierarchyVersion) return cachedRoot!;
+        var parent = transform.parent;
+        if (parent == null) { cachedRoot = this; cachedChainActive = activeSelfValue; }
+        else
         {
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.activeSelfValue) return false;
-            return !destroyed;
+            var p = parent.gameObject;
+            cachedRoot = p.Cached();
+            cachedChainActive = activeSelfValue && p.cachedChainActive;
         }
+        cachedVersion = hierarchyVersion;
+        return cachedRoot;
     }
 
     public GameObject(string name = "GameObject")
     {
         this.name = name;
         serial = Interlocked.Increment(ref serialCounter);
+        cachedVersion = hierarchyVersion - 1;
         transform = new Transform();
         Attach(transform);
         Runtime.Current.Register(this);
@@ -145,6 +174,7 @@ public sealed class GameObject
         if (activeSelfValue == value) return;
         bool wasActive = activeInHierarchy;
         activeSelfValue = value;
+        HierarchyChanged();
         if (wasActive != activeInHierarchy) Runtime.Current.HierarchyActiveChanged(this);
     }
 

@@ -13,6 +13,8 @@ public sealed class Transform : Component
     int version;
     int cachedVersion = -1;
     Matrix4x4 cachedWorld;
+    int cachedRotationVersion = -1;
+    Quaternion cachedRotation;
 
     public Transform? parent
     {
@@ -62,7 +64,16 @@ public sealed class Transform : Component
 
     public Quaternion rotation
     {
-        get => parentValue == null ? localRot : Quaternion.Normalize(parentValue.rotation * localRot);
+        get
+        {
+            if (parentValue == null) return localRot;
+            if (cachedRotationVersion != version)
+            {
+                cachedRotation = Quaternion.Normalize(parentValue.rotation * localRot);
+                cachedRotationVersion = version;
+            }
+            return cachedRotation;
+        }
         set => localRotation = parentValue == null ? value : Quaternion.Inverse(parentValue.rotation) * value;
     }
 
@@ -85,6 +96,7 @@ public sealed class Transform : Component
         parentValue?.children.Remove(this);
         var oldScene = gameObject.scene;
         parentValue = newParent;
+        GameObject.HierarchyChanged();
         newParent?.children.Add(this);
         if (worldPositionStays)
         {
