@@ -11,6 +11,8 @@ public abstract class Behaviour : Component
 {
     bool enabledSelf = true;
     internal bool awoken, started, enabledCalled;
+    /// <summary>When it was added to the runtime; the frame calls behaviours in this order.</summary>
+    internal long order;
     internal List<Coroutine> routines = new();
 
     public bool enabled

@@ -7,6 +7,8 @@ internal sealed class RoutineScheduler
 {
     readonly List<Coroutine> running = new();
     readonly Dictionary<Coroutine, int> yieldedFrame = new();
+    readonly List<Coroutine> snapshot = new();
+    bool snapshotInUse;
     static readonly object NextFrame = new();
 
     public int Count => running.Count;
@@ -27,20 +29,47 @@ internal sealed class RoutineScheduler
     void RunWhere(Func<object?, bool> kind, bool sameFrameOk = false)
     {
         if (running.Count == 0) return;
-        foreach (var c in running.ToArray())
+        // routines started while these run were advanced by Start and wait for the next phase
+        var list = snapshotInUse ? new List<Coroutine>(running) : FillSnapshot();
+        snapshotInUse = true;
+        try
         {
-            if (c.finished || !kind(c.waitingOn)) continue;
-            if (!sameFrameOk && yieldedFrame.TryGetValue(c, out var f) && f == Time.frameCount) continue;
-            if (!c.owner.isActiveAndEnabled) { c.Stop(); continue; }
-            if (Ready(c)) Advance(c);
+            foreach (var c in list)
+            {
+                if (c.finished || !kind(c.waitingOn)) continue;
+                if (!sameFrameOk && yieldedFrame.TryGetValue(c, out var f) && f == Time.frameCount) continue;
+                if (!c.owner.isActiveAndEnabled) { c.Stop(); continue; }
+                if (Ready(c)) Advance(c);
+            }
         }
-        running.RemoveAll(c =>
+        finally
         {
-            if (!c.finished) return false;
-            yieldedFrame.Remove(c);
-            c.owner.routines.Remove(c);
-            return true;
-        });
+            if (list == snapshot) { snapshot.Clear(); snapshotInUse = false; }
+        }
+        RemoveFinished();
+    }
+
+    List<Coroutine> FillSnapshot()
+    {
+        snapshot.Clear();
+        snapshot.AddRange(running);
+        return snapshot;
+    }
+
+    void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.finished)
+            {
+                yieldedFrame.Remove(c);
+                c.owner.routines.Remove(c);
+            }
+            else running[kept++] = c;
+        }
+        if (kept < running.Count) running.RemoveRange(kept, running.Count - kept);
     }
 
     static bool Ready(Coroutine c) => c.waitingOn switch

@@ -12,7 +12,13 @@ public sealed class Runtime
 
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
-    readonly List<Behaviour> pendingStart = new();
+    // the started, enabled, not destroyed behaviours, in the order of behaviours; rebuilt when one changes
+    readonly List<Behaviour> live = new();
+    bool liveDirty;
+    int liveVersion;
+    long behaviourOrder;
+    List<Behaviour> pendingStart = new();
+    List<Behaviour> startsRunning = new();
     readonly List<(object target, float at)> timedDestroys = new();
     readonly List<object> endOfFrameDestroys = new();
     internal readonly RoutineScheduler Routines = new();
@@ -61,6 +67,7 @@ public sealed class Runtime
     {
         if (c is Behaviour b)
         {
+            b.order = ++behaviourOrder;
             behaviours.Add(b);
             if (!IsBuilding(c.gameObject)) RefreshEnabled(b);
         }
@@ -81,12 +88,14 @@ public sealed class Runtime
         if (should && !b.enabledCalled)
         {
             b.enabledCalled = true;
+            liveDirty = true;
             Safe(b, b.OnEnable, "OnEnable");
             if (!b.started) pendingStart.Add(b);
         }
         else if (!should && b.enabledCalled)
         {
             b.enabledCalled = false;
+            liveDirty = true;
             b.StopAllCoroutines();
             Safe(b, b.OnDisable, "OnDisable");
         }
@@ -124,6 +133,7 @@ public sealed class Runtime
                 if (c is Behaviour b && b.enabledCalled)
                 {
                     b.enabledCalled = false;
+                    liveDirty = true;
                     b.StopAllCoroutines();
                     Safe(b, b.OnDisable, "OnDisable");
                 }
@@ -138,6 +148,7 @@ public sealed class Runtime
             ObjectDestroyed?.Invoke(o);
         }
         objectsDirty = true;
+        liveDirty = true;
     }
 
     internal void DestroyNow(Component c)
@@ -145,12 +156,13 @@ public sealed class Runtime
         if (c.destroyed || c is Transform) return;
         if (c is Behaviour b)
         {
-            if (b.enabledCalled) { b.enabledCalled = false; b.StopAllCoroutines(); Safe(b, b.OnDisable, "OnDisable"); }
+            if (b.enabledCalled) { b.enabledCalled = false; liveDirty = true; b.StopAllCoroutines(); Safe(b, b.OnDisable, "OnDisable"); }
             if (b.awoken) Safe(b, b.OnDestroy, "OnDestroy");
         }
         c.destroyed = true;
         c.owner?.Detach(c);
         objectsDirty = true;
+        liveDirty = true;
     }
 
     void Compact()
@@ -207,7 +219,7 @@ public sealed class Runtime
             float savedDelta = Time.deltaTime;
             Time.deltaTime = Time.fixedDeltaTime;
             Time.time = Time.fixedTime;
-            ForEachBehaviour(static b => b.FixedUpdate(), "FixedUpdate");
+            ForEachBehaviour(Phase.FixedUpdate);
             PhysicsStep?.Invoke();
             Routines.RunFixedPhase();
             Time.inFixedTimeStep = false;
@@ -217,10 +229,10 @@ public sealed class Runtime
         Time.time = target;
 
         BeforeUpdate?.Invoke();
-        ForEachBehaviour(static b => b.Update(), "Update");
+        ForEachBehaviour(Phase.Update);
         Routines.RunUpdatePhase();
         BeforeLateUpdate?.Invoke();
-        ForEachBehaviour(static b => b.LateUpdate(), "LateUpdate");
+        ForEachBehaviour(Phase.LateUpdate);
         AfterLateUpdate?.Invoke();
         Compact();
     }
@@ -265,25 +277,74 @@ public sealed class Runtime
     void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        var list = pendingStart.ToArray();
-        pendingStart.Clear();
-        foreach (var b in list)
+        // swap lists: starts that come up while these run wait for the next frame
+        var list = pendingStart;
+        pendingStart = startsRunning;
+        startsRunning = list;
+        for (int i = 0; i < list.Count; i++)
         {
+            var b = list[i];
             if (b.started || b.destroyed || !b.isActiveAndEnabled) { if (!b.started && !b.destroyed) pendingStart.Add(b); continue; }
             b.started = true;
+            liveDirty = true;
             Safe(b, b.Start, "Start");
+        }
+        list.Clear();
+    }
+
+    enum Phase { FixedUpdate, Update, LateUpdate }
+
+    void RebuildLive()
+    {
+        live.Clear();
+        foreach (var b in behaviours)
+            if (b.started && !b.destroyed && b.enabledCalled) live.Add(b);
+        liveDirty = false;
+        liveVersion++;
+    }
+
+    /// <summary>
+    /// Calls the phase on every live behaviour in the order they were added. One switched on by an earlier one
+    /// in the same pass is still called if it comes later in that order; one switched off is skipped.
+    /// </summary>
+    void ForEachBehaviour(Phase phase)
+    {
+        if (liveDirty) RebuildLive();
+        int seen = liveVersion;
+        for (int i = 0; i < live.Count; i++)
+        {
+            var b = live[i];
+            if (b.started && !b.destroyed && b.enabledCalled)
+            {
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.FixedUpdate: b.FixedUpdate(); break;
+                        case Phase.Update: b.Update(); break;
+                        default: b.LateUpdate(); break;
+                    }
+                }
+                catch (Exception e) { Log.Error($"{phase} of {b} failed: {e}"); }
+            }
+            if (liveDirty || seen != liveVersion)
+            {
+                if (liveDirty) RebuildLive();
+                seen = liveVersion;
+                i = LastAtOrBefore(b.order);
+            }
         }
     }
 
-    void ForEachBehaviour(Action<Behaviour> call, string what)
+    /// <summary>Index in the live list of the last behaviour added no later than order (-1 if none).</summary>
+    int LastAtOrBefore(long order)
     {
-        int n = behaviours.Count;
-        for (int i = 0; i < n; i++)
+        int lo = 0, hi = live.Count;
+        while (lo < hi)
         {
-            var b = behaviours[i];
-            if (!b.started || b.destroyed || !b.enabledCalled) continue;
-            try { call(b); }
-            catch (Exception e) { Log.Error($"{what} of {b} failed: {e}"); }
+            int mid = (lo + hi) >> 1;
+            if (live[mid].order <= order) lo = mid + 1; else hi = mid;
         }
+        return lo - 1;
     }
 }
