@@ -42,13 +42,17 @@ public sealed class RenderQuery
             }
         }
 
-        foreach (var r in RenderRegistry.Renderers)
+        // renderers on inactive objects are never drawable, so only those on active ones are looked at
+        var renderers = RenderRegistry.OnActiveObjects();
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
+            // merged scenery is drawn by its batch; skip it before the dearer checks
+            if (staticBatching && r is MeshRenderer { batch: not null }) continue;
             if (!r.isDrawable || (mask & (1 << r.gameObject.layer)) == 0) continue;
             switch (r)
             {
                 case MeshRenderer mr:
-                    if (mr.batch != null && staticBatching) continue;
                     if (mr.mesh == null || mr.mesh.triangles.Length == 0) continue;
                     if (mr.isShadowPatch && QualitySettings.shadows == LightShadows.None) continue;
                     into.considered++;

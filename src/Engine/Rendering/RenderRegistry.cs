@@ -14,12 +14,31 @@ static class RenderRegistry
     /// <summary>Goes up when a renderer is attached or detached.</summary>
     public static int RendererVersion { get; private set; }
 
+    static readonly List<Renderer> inActiveObjects = new();
+    static int activeRendererVersion = -1, activeHierarchyVersion;
+
+    /// <summary>
+    /// The renderers whose object is active in the hierarchy, in registry order; every other renderer is not drawable.
+    /// Kept until a renderer comes or goes or any object is switched, reparented or destroyed.
+    /// </summary>
+    public static List<Renderer> OnActiveObjects()
+    {
+        int hierarchy = GameObject.HierarchyVersion;
+        if (activeRendererVersion == RendererVersion && activeHierarchyVersion == hierarchy) return inActiveObjects;
+        inActiveObjects.Clear();
+        foreach (var r in Renderers)
+            if (r.owner != null && r.owner.activeInHierarchy) inActiveObjects.Add(r);
+        activeRendererVersion = RendererVersion;
+        activeHierarchyVersion = hierarchy;
+        return inActiveObjects;
+    }
+
     public static void Add(Renderer r) { Renderers.Add(r); RendererVersion++; }
     public static void Remove(Renderer r) { if (Renderers.Remove(r)) RendererVersion++; }
 
     static void Clear()
     {
-        Renderers.Clear(); Cameras.Clear(); Lights.Clear(); Projectors.Clear(); Particles.Clear();
+        Renderers.Clear(); Cameras.Clear(); Lights.Clear(); Projectors.Clear(); Particles.Clear(); inActiveObjects.Clear();
         RendererVersion++;
     }
 }

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Velmoran.Engine.Rendering;
 
 /// <summary>
@@ -20,10 +18,11 @@ public sealed class StaticBatcher
     readonly List<StaticBatch> batches = new();
     readonly List<MeshRenderer> members = new();
     readonly HashSet<MeshRenderer> memberSet = new();
+    // what each member was built from, in the order of members
+    readonly List<(Mesh mesh, int meshVersion, Material material, int materialVersion, int transformVersion)> built = new();
     Runtime? subscribed;
     bool dirty = true;
     int seenRegistry = -1;
-    long stamp;
 
     public IReadOnlyList<StaticBatch> Batches => batches;
     /// <summary>How many times the batches were built.</summary>
@@ -46,8 +45,7 @@ public sealed class StaticBatcher
         seenRegistry = RenderRegistry.RendererVersion;
         if (!dirty)
         {
-            foreach (var r in members) if (!Eligible(r)) { dirty = true; break; }
-            if (!dirty && Stamp(members) != stamp) dirty = true;
+            if (!MembersAsBuilt()) dirty = true;
             if (!dirty && bakeLights && StaticLightBaker.Stamp() != lightStamp) dirty = true;
         }
         if (!dirty) return false;
@@ -60,6 +58,24 @@ public sealed class StaticBatcher
         if (dirty) return;
         // Its components are already marked destroyed when this runs, so look through the members.
         foreach (var r in members) if (r.owner == go) { dirty = true; return; }
+    }
+
+    /// <summary>
+    /// Every member still drawable and static with the same mesh, material and transform, each at the version it was
+    /// built from (so still opaque with vertices). Cheaper than checking eligibility and the stamp of each member.
+    /// </summary>
+    bool MembersAsBuilt()
+    {
+        for (int i = 0; i < members.Count; i++)
+        {
+            var r = members[i];
+            var b = built[i];
+            if (!r.isDrawable || !r.gameObject.isStatic) return false;
+            var mesh = r.mesh; var material = r.sharedMaterial;
+            if (mesh != b.mesh || mesh.version != b.meshVersion || material != b.material || material.version != b.materialVersion
+                || r.transform.Version != b.transformVersion) return false;
+        }
+        return true;
     }
 
     static bool Eligible(MeshRenderer r)
@@ -77,18 +93,10 @@ public sealed class StaticBatcher
         return n == members.Count;
     }
 
-    static long Stamp(List<MeshRenderer> list)
-    {
-        long s = 17;
-        foreach (var r in list)
-            s = s * 31 + HashCode.Combine(RuntimeHelpers.GetHashCode(r.mesh!), r.mesh!.version, RuntimeHelpers.GetHashCode(r.sharedMaterial!), r.sharedMaterial!.version, r.transform.Version);
-        return s;
-    }
-
     void Release()
     {
         foreach (var r in members) r.batch = null;
-        members.Clear(); memberSet.Clear(); batches.Clear();
+        members.Clear(); memberSet.Clear(); batches.Clear(); built.Clear();
     }
 
     void Build()
@@ -123,12 +131,15 @@ public sealed class StaticBatcher
                 mesh.name = $"static batch {batches.Count}";
                 if (baked.Count > 0) StaticLightBaker.Bake(mesh, baked);
                 var batch = new StaticBatch(mesh, materials[key.material], key.layer, part);
-                foreach (var r in part) { r.batch = batch; members.Add(r); memberSet.Add(r); }
+                foreach (var r in part)
+                {
+                    r.batch = batch; members.Add(r); memberSet.Add(r);
+                    built.Add((r.mesh!, r.mesh!.version, r.sharedMaterial!, r.sharedMaterial!.version, r.transform.Version));
+                }
                 batches.Add(batch);
                 start = end;
             }
         }
-        stamp = Stamp(members);
         seenRegistry = RenderRegistry.RendererVersion;
     }
 }

@@ -42,7 +42,10 @@ public class StaticBatcherTests
         Assert.Equal(1, batcher.buildCount);
     }
 
-    public static TheoryData<string> Changes() => new() { "destroy", "deactivate", "disable", "add", "recolour" };
+    public static TheoryData<string> Changes() => new()
+    {
+        "destroy", "deactivate", "deactivate parent", "disable", "add", "recolour", "move", "reshape", "no longer static", "fade shared material",
+    };
 
     [Theory]
     [MemberData(nameof(Changes))]
@@ -52,6 +55,8 @@ public class StaticBatcherTests
         var box = Mesh.Box(Vector3.One);
         var shared = Grey();
         var rs = Enumerable.Range(0, 4).Select(i => Put(box, shared, new(i * 2, 0, 0))).ToArray();
+        var parent = new GameObject("parent");
+        rs[1].transform.SetParent(parent.transform);
         var batcher = new StaticBatcher();
         batcher.Refresh();
         Assert.Equal(4 * box.vertexCount, batcher.Batches.Single().mesh.vertexCount);
@@ -63,11 +68,17 @@ public class StaticBatcherTests
             case "disable": rs[1].enabled = false; break;
             case "add": Put(box, Grey(), new(20, 0, 0)); expected = 5; break;
             case "recolour": rs[1].sharedMaterial = new Material { color = Color.blue }; expected = 4; break;
+            case "deactivate parent": parent.SetActive(false); break;
+            case "move": rs[1].transform.position += Vector3.UnitY; expected = 4; break;
+            case "reshape": box.MarkChanged(); expected = 4; break;
+            case "no longer static": rs[1].gameObject.isStatic = false; break;
+            case "fade shared material": shared.color = new Color(0.5f, 0.5f, 0.5f, 0.5f); expected = 0; break;
         }
         Assert.True(batcher.Refresh());
         Assert.Equal(2, batcher.buildCount);
         Assert.Equal(expected * box.vertexCount, batcher.Batches.Sum(b => b.mesh.vertexCount));
-        Assert.False(rs[1].isBatched && change is "destroy" or "deactivate" or "disable");
+        Assert.False(rs[1].isBatched && change is "destroy" or "deactivate" or "deactivate parent" or "disable" or "no longer static" or "fade shared material");
+        Assert.False(batcher.Refresh());
     }
 
     [Fact]
