@@ -5,7 +5,6 @@ using EColor = Velmoran.Engine.Color;
 using ETexture = Velmoran.Engine.Rendering.Texture;
 using ETexture2D = Velmoran.Engine.Rendering.Texture2D;
 using ERenderTexture = Velmoran.Engine.Rendering.RenderTexture;
-using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 
 namespace Velmoran.Desktop.UI;
@@ -132,8 +131,8 @@ sealed class ImageDrawer
     {
         if (dst.width <= 0 || dst.height <= 0) return;
         var origin = rot == 0f ? Vector2.Zero : pivot - dst.position;
-        var d = rot == 0f ? new RL.Rectangle(dst.x, dst.y, dst.width, dst.height) : new RL.Rectangle(pivot.X, pivot.Y, dst.width, dst.height);
-        Raylib.DrawTexturePro(tex, new RL.Rectangle(src.x, src.y, src.width, src.height), d, origin, rot, tint);
+        var d = rot == 0f ? dst : new Rect(pivot.X, pivot.Y, dst.width, dst.height);
+        TexturedQuad.Draw(tex, src, d, origin, rot, UiShapes.Pack(tint));
     }
 
     // Nine pieces: corners keep their size (scaled with the canvas), edges and centre stretch.

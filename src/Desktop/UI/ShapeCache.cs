@@ -1,7 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
 using EColor = Velmoran.Engine.Color;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace Velmoran.Desktop.UI;
 
@@ -16,8 +15,7 @@ static class ShapeCache
 
     sealed class Entry
     {
-        public Vector2[] points = Array.Empty<Vector2>();
-        public byte[] colors = Array.Empty<byte>();
+        public UiVertex[] vertices = Array.Empty<UiVertex>();
         public long lastUsed;
     }
 
@@ -50,12 +48,12 @@ static class ShapeCache
         {
             points.Clear(); colors.Clear();
             build();
-            e = new Entry { points = points.ToArray(), colors = new byte[colors.Count * 4] };
-            for (int i = 0; i < colors.Count; i++)
+            e = new Entry { vertices = new UiVertex[points.Count] };
+            for (int i = 0; i < points.Count; i++)
             {
                 var c = colors[i];
-                e.colors[i * 4] = EColor.ToByte(c.r); e.colors[i * 4 + 1] = EColor.ToByte(c.g);
-                e.colors[i * 4 + 2] = EColor.ToByte(c.b); e.colors[i * 4 + 3] = EColor.ToByte(c.a);
+                e.vertices[i] = new UiVertex(points[i].X, points[i].Y, 0f, 0f,
+                    UiVertex.Pack(EColor.ToByte(c.r), EColor.ToByte(c.g), EColor.ToByte(c.b), EColor.ToByte(c.a)));
             }
             entries[key] = e;
             built++;
@@ -66,20 +64,7 @@ static class ShapeCache
 
     static void Emit(Entry e)
     {
-        const int Chunk = 3 * 1024;
-        var p = e.points; var c = e.colors;
-        for (int start = 0; start < p.Length; start += Chunk)
-        {
-            int end = Math.Min(p.Length, start + Chunk);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.SetTexture(0);
-            Rlgl.Begin(4);
-            for (int i = start; i < end; i++)
-            {
-                Rlgl.Color4ub(c[i * 4], c[i * 4 + 1], c[i * 4 + 2], c[i * 4 + 3]);
-                Rlgl.Vertex2f(p[i].X, p[i].Y);
-            }
-            Rlgl.End();
-        }
+        UiBatch.SetTexture(0);
+        UiBatch.Add(e.vertices);
     }
 }

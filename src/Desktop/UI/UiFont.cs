@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Velmoran.Engine;
+using Velmoran.Engine.UI;
 using Raylib = Raylib_cs.Raylib;
 using RL = Raylib_cs;
 
@@ -71,6 +72,8 @@ sealed unsafe class UiFont
         float x = pos.X;
         // where the last letter went, so a mark after it (lines are in visual order, marks after their base) sits on it
         float baseX = x, baseWidth = 0f;
+        uint rgba = UiShapes.Pack(color);
+        var atlas = font.Texture;
         foreach (var r in visual.EnumerateRunes())
         {
             int cp = r.Value;
@@ -82,9 +85,9 @@ sealed unsafe class UiFont
             if (cp != ' ' && cp != '\t' && rec.Width > 0)
             {
                 float left = mark ? baseX + (baseWidth - rec.Width * k) * 0.5f - pad * k : x + (g.OffsetX - pad) * k;
-                var src = new RL.Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-                var dst = new RL.Rectangle(left, pos.Y + (g.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, color);
+                var src = new Rect(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+                var dst = new Rect(left, pos.Y + (g.OffsetY - pad) * k, (rec.Width + 2 * pad) * k, (rec.Height + 2 * pad) * k);
+                TexturedQuad.Draw(atlas, src, dst, Vector2.Zero, 0f, rgba);
             }
             if (mark) continue;
             baseX = x;

@@ -5,7 +5,6 @@ using Velmoran.Engine.UI;
 using EColor = Velmoran.Engine.Color;
 using ETexture = Velmoran.Engine.Rendering.Texture;
 using UiText = Velmoran.Engine.UI.Text;
-using Raylib = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs;
 
@@ -13,7 +12,7 @@ namespace Velmoran.Desktop.UI;
 
 /// <summary>
 /// Draws the engine UI over the 3D picture: every active canvas by sortingOrder, hierarchy order inside,
-/// masks as scissor rects, CanvasGroup alpha, then the toast. Call <see cref="Init"/> after the window opens,
+/// masks as scissor rects, CanvasGroup alpha, then the toast, all gathered in <see cref="UiBatch"/> and drawn in one go. Call <see cref="Init"/> after the window opens,
 /// <see cref="Render"/> each frame inside BeginDrawing after the 3D pass, <see cref="Shutdown"/> before closing.
 /// </summary>
 public static class UiRenderer
@@ -61,6 +60,7 @@ public static class UiRenderer
     {
         if (!initialized) return;
         images!.Dispose();
+        UiBatch.Release();
         regular?.Unload();
         if (bold != regular) bold?.Unload();
         regular = bold = null;
@@ -90,7 +90,7 @@ public static class UiRenderer
         }
         SetClip(false, default);
         DrawToast(screenW, screenH);
-        Rlgl.DrawRenderBatchActive();
+        UiBatch.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -118,14 +118,10 @@ public static class UiRenderer
     static void SetClip(bool on, Rect r)
     {
         if (on == scissorOn && (!on || r == scissor)) return;
-        if (scissorOn) Raylib.EndScissorMode();
         scissorOn = on;
         scissor = r;
-        if (on)
-        {
-            int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
-            Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(r.xMax) - x, (int)MathF.Ceiling(r.yMax) - y);
-        }
+        int x = (int)MathF.Floor(r.x), y = (int)MathF.Floor(r.y);
+        UiBatch.SetClip(on, x, y, (int)MathF.Ceiling(r.xMax) - x, (int)MathF.Ceiling(r.yMax) - y);
     }
 
     static void DrawToast(int w, int h)

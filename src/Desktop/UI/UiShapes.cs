@@ -1,8 +1,6 @@
 using System.Numerics;
 using Velmoran.Engine.UI;
 using EColor = Velmoran.Engine.Color;
-using Raylib = Raylib_cs.Raylib;
-using Rlgl = Raylib_cs.Rlgl;
 using RL = Raylib_cs;
 
 namespace Velmoran.Desktop.UI;
@@ -11,7 +9,6 @@ namespace Velmoran.Desktop.UI;
 /// Panels, outlines and shadows are tessellated once and kept in <see cref="ShapeCache"/> while they stay the same.</summary>
 static class UiShapes
 {
-    const int Triangles = 4;
     static readonly List<Vector2> path = new(), inner = new();
 
     public static RL.Color ToRl(EColor c) => new(EColor.ToByte(c.r), EColor.ToByte(c.g), EColor.ToByte(c.b), EColor.ToByte(c.a));
@@ -166,40 +163,41 @@ static class UiShapes
             FillConvex(path, color, color, softness * 1.5f);
         });
 
+    public static uint Pack(RL.Color c) => UiVertex.Pack(c.R, c.G, c.B, c.A);
+
     /// <summary>Fans from points[0] through the rest (a radial fill), solid colour.</summary>
     public static void Fan(List<Vector2> points, EColor color)
     {
         if (points.Count < 3) return;
-        Rlgl.CheckRenderBatchLimit(points.Count * 3);
-        Rlgl.SetTexture(0);
-        Rlgl.Begin(Triangles);
+        UiBatch.SetTexture(0);
+        uint c = Pack(ToRl(color));
         for (int i = 1; i < points.Count - 1; i++)
         {
-            Vertex(points[0], color); Vertex(points[i], color); Vertex(points[i + 1], color);
+            UiBatch.Vertex(points[0].X, points[0].Y, 0f, 0f, c);
+            UiBatch.Vertex(points[i].X, points[i].Y, 0f, 0f, c);
+            UiBatch.Vertex(points[i + 1].X, points[i + 1].Y, 0f, 0f, c);
         }
-        Rlgl.End();
     }
 
     /// <summary>Fans a texture: each screen point takes the texel at the same place of rect in src (pixels).</summary>
     public static void TexturedFan(List<Vector2> points, Rect rect, RL.Texture2D tex, Rect src, EColor color)
     {
         if (points.Count < 3 || rect.width <= 0 || rect.height <= 0) return;
-        Rlgl.CheckRenderBatchLimit(points.Count * 3);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin(Triangles);
-        var c = ToRl(color);
+        UiBatch.SetTexture(tex.Id);
+        uint c = Pack(ToRl(color));
         void V(Vector2 p)
         {
             float u = (src.x + (p.X - rect.x) / rect.width * src.width) / tex.Width;
             float v = (src.y + (p.Y - rect.y) / rect.height * src.height) / tex.Height;
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            Rlgl.TexCoord2f(u, v);
-            Rlgl.Vertex2f(p.X, p.Y);
+            UiBatch.Vertex(p.X, p.Y, u, v, c);
         }
         for (int i = 1; i < points.Count - 1; i++) { V(points[0]); V(points[i]); V(points[i + 1]); }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    public static void Rect(Rect r, EColor color) => Raylib.DrawRectangleRec(new RL.Rectangle(r.x, r.y, r.width, r.height), ToRl(color));
+    /// <summary>A plain axis-aligned rectangle, no soft edge.</summary>
+    public static void Rect(Rect r, EColor color)
+    {
+        UiBatch.SetTexture(0);
+        UiBatch.Quad(new(r.xMin, r.yMin), default, new(r.xMin, r.yMax), default, new(r.xMax, r.yMax), default, new(r.xMax, r.yMin), default, Pack(ToRl(color)));
+    }
 }
