@@ -13,8 +13,19 @@ static class UiShapes
 
     public static RL.Color ToRl(EColor c) => new(EColor.ToByte(c.r), EColor.ToByte(c.g), EColor.ToByte(c.b), EColor.ToByte(c.a));
 
+    /// <summary>How far (pixels) a corner's chords may fall inside the true arc on a crisp edge, and under a soft shadow.</summary>
+    public const float EdgeTolerance = 0.15f, ShadowTolerance = 0.5f;
+
+    /// <summary>Chords per quarter circle of radius r (pixels) so no chord falls more than tolerance inside the arc.</summary>
+    public static int CornerSegments(float r, float tolerance)
+    {
+        if (r <= tolerance) return 1;
+        float step = 2f * MathF.Acos(1f - tolerance / r);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / step), 1, 16);
+    }
+
     /// <summary>Outline of a rounded rect, clockwise on screen, corners of radius r.</summary>
-    public static void RoundedPath(Rect rect, float radius, List<Vector2> pts)
+    public static void RoundedPath(Rect rect, float radius, List<Vector2> pts, float tolerance = EdgeTolerance)
     {
         pts.Clear();
         float r = MathF.Max(0f, MathF.Min(radius, MathF.Min(rect.width, rect.height) * 0.5f));
@@ -24,7 +35,7 @@ static class UiShapes
             pts.Add(new(rect.xMax, rect.yMax)); pts.Add(new(rect.xMin, rect.yMax));
             return;
         }
-        int seg = Math.Clamp((int)(r * 0.6f), 4, 16);
+        int seg = CornerSegments(r, tolerance);
         Corner(pts, new(rect.xMax - r, rect.yMin + r), r, 270, seg);
         Corner(pts, new(rect.xMax - r, rect.yMax - r), r, 0, seg);
         Corner(pts, new(rect.xMin + r, rect.yMax - r), r, 90, seg);
@@ -159,7 +170,7 @@ static class UiShapes
         {
             var shrunk = new Rect(r.x + softness * 0.5f, r.y + softness * 0.5f, r.width - softness, r.height - softness);
             if (shrunk.width <= 0 || shrunk.height <= 0) shrunk = r;
-            RoundedPath(shrunk, MathF.Max(0, radius - softness * 0.5f), path);
+            RoundedPath(shrunk, MathF.Max(0, radius - softness * 0.5f), path, ShadowTolerance);
             FillConvex(path, color, color, softness * 1.5f);
         });
 
