@@ -78,6 +78,20 @@ public class ChatIdentityTests
     }
 
     [Fact]
+    public async Task Sends_arriving_together_from_one_sender_still_get_only_five_through()
+    {
+        var clock = new ManualClock();
+        await using var b = await TestBackend.StartAsync(clock: clock);
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 40)
+            .Select(i => Task.Run(() => b.SendAsync("burst", i % 2 == 0 ? "dev-burst" : " DEV-Burst ", "m" + i))));
+
+        Assert.Equal(5, replies.Count(r => r == "OK"));
+        Assert.Equal(35, replies.Count(r => r == "TOOFAST"));
+        Assert.Equal(5, (await b.ChatAsync()).Count);
+    }
+
+    [Fact]
     public async Task Sends_are_limited_per_sender_and_the_limit_passes()
     {
         var clock = new ManualClock();

@@ -115,6 +115,32 @@ public class ChatTests
     }
 
     [Fact]
+    public async Task One_senders_messages_keep_their_order_however_the_writer_groups_them()
+    {
+        var dir = TestBackend.NewDir();
+        using (var db = Database.Open(Path.Combine(dir, "order.db")))
+        {
+            var chat = new ChatStore(db);
+            var texts = Enumerable.Range(0, 600).Select(i => "m" + i).ToList();
+            // each send is queued before the next starts, none waits for its own commit first
+            var replies = await Task.WhenAll(texts.Select(t => chat.SendAsync("one", "dev-one", t)));
+
+            Assert.All(replies, r => Assert.Equal(SendOutcome.Stored, r));
+            var stored = db.Read(c =>
+            {
+                using var cmd = Sql.Command(c, null, "SELECT message FROM chat_messages ORDER BY id");
+                using var r = cmd.ExecuteReader();
+                var list = new List<string>();
+                while (r.Read()) list.Add(r.GetString(0));
+                return list;
+            });
+            Assert.Equal(texts, stored);
+            Assert.Equal(600, db.Read(c => Sql.Scalar(c, null, "SELECT message_count FROM chat_senders")));
+        }
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
     public async Task A_report_is_stored_with_the_reported_player()
     {
         await using var b = await TestBackend.StartAsync();

@@ -16,14 +16,12 @@ public sealed class ChatStore
     private readonly Cached<Gate> _gate;
     private readonly SendLimiter _limiter;
     private readonly RowBatch<ChatRow> _sends;
-    private readonly Dictionary<int, (SqliteCommand Messages, SqliteCommand Senders)> _prepared = new();
+    private SqliteCommand? _messages;
+    private SqliteCommand? _senders;
     private SqliteConnection? _preparedOn;
 
     /// <summary>One stored message; the date texts are made before it is queued, outside the writer.</summary>
     private sealed record ChatRow(string Name, string Message, string Date, string Handle, string Created);
-
-    /// <summary>Rows per statement: 5 parameters each, far below SQLite's limit.</summary>
-    private const int RowsPerStatement = 128;
 
     /// <summary>What a send is checked against, kept in memory until the database changes.</summary>
     private sealed record Gate(HashSet<string> Blocked, bool Open);
@@ -124,55 +122,48 @@ public sealed class ChatStore
     }
 
     /// <summary>
-    /// The sends waiting together, as one insert of messages and one upsert of senders per up to
-    /// <see cref="RowsPerStatement"/> rows; statements are prepared once per row count on the write connection.
+    /// The sends waiting together, one prepared insert of the message and one upsert of the sender per
+    /// row; both statements are prepared once on the write connection and only rebound per row.
     /// </summary>
     private void WriteSends(SqliteConnection c, SqliteTransaction tx, IReadOnlyList<ChatRow> rows)
     {
         if (_preparedOn != c)
         {
-            foreach (var (m, snd) in _prepared.Values) { m.Dispose(); snd.Dispose(); }
-            _prepared.Clear();
+            _messages?.Dispose();
+            _senders?.Dispose();
+            (_messages, _senders) = Prepare(c);
             _preparedOn = c;
         }
-        for (var start = 0; start < rows.Count; start += RowsPerStatement)
+        var (messages, senders) = (_messages!, _senders!);
+        messages.Transaction = tx;
+        senders.Transaction = tx;
+        var m = messages.Parameters;
+        var snd = senders.Parameters;
+        foreach (var r in rows)
         {
-            var n = Math.Min(RowsPerStatement, rows.Count - start);
-            if (!_prepared.TryGetValue(n, out var commands)) _prepared[n] = commands = Prepare(c, n);
-            var (messages, senders) = commands;
-            messages.Transaction = tx;
-            senders.Transaction = tx;
-            for (var i = 0; i < n; i++)
-            {
-                var r = rows[start + i];
-                messages.Parameters[i * 5].Value = r.Name;
-                messages.Parameters[i * 5 + 1].Value = r.Message;
-                messages.Parameters[i * 5 + 2].Value = r.Date;
-                messages.Parameters[i * 5 + 3].Value = r.Handle;
-                messages.Parameters[i * 5 + 4].Value = r.Created;
-                senders.Parameters[i * 3].Value = r.Handle;
-                senders.Parameters[i * 3 + 1].Value = r.Name;
-                senders.Parameters[i * 3 + 2].Value = r.Created;
-            }
+            m[0].Value = r.Name;
+            m[1].Value = r.Message;
+            m[2].Value = r.Date;
+            m[3].Value = r.Handle;
+            m[4].Value = r.Created;
             messages.ExecuteNonQuery();
+            snd[0].Value = r.Handle;
+            snd[1].Value = r.Name;
+            snd[2].Value = r.Created;
             senders.ExecuteNonQuery();
         }
     }
 
-    private static (SqliteCommand, SqliteCommand) Prepare(SqliteConnection c, int rows)
+    private static (SqliteCommand, SqliteCommand) Prepare(SqliteConnection c)
     {
         var messages = c.CreateCommand();
-        messages.CommandText = "INSERT INTO chat_messages(name, message, date_text, user_id, created_utc) VALUES " +
-            string.Join(',', Enumerable.Range(0, rows).Select(i => $"($m{i}a, $m{i}b, $m{i}c, $m{i}d, $m{i}e)"));
-        foreach (var i in Enumerable.Range(0, rows))
-            foreach (var f in "abcde") messages.Parameters.Add($"$m{i}{f}", SqliteType.Text);
+        messages.CommandText = "INSERT INTO chat_messages(name, message, date_text, user_id, created_utc) VALUES ($a, $b, $c, $d, $e)";
+        foreach (var f in "abcde") messages.Parameters.Add($"${f}", SqliteType.Text);
         var senders = c.CreateCommand();
-        senders.CommandText = "INSERT INTO chat_senders(user_id, name, last_seen_utc, message_count) VALUES " +
-            string.Join(',', Enumerable.Range(0, rows).Select(i => $"($s{i}a, $s{i}b, $s{i}c, 1)")) +
+        senders.CommandText = "INSERT INTO chat_senders(user_id, name, last_seen_utc, message_count) VALUES ($a, $b, $c, 1)" +
             " ON CONFLICT(user_id) DO UPDATE SET name = excluded.name, last_seen_utc = excluded.last_seen_utc," +
             " message_count = message_count + 1";
-        foreach (var i in Enumerable.Range(0, rows))
-            foreach (var f in "abc") senders.Parameters.Add($"$s{i}{f}", SqliteType.Text);
+        foreach (var f in "abc") senders.Parameters.Add($"${f}", SqliteType.Text);
         return (messages, senders);
     }
 

@@ -38,12 +38,18 @@ public static class Schema
         CREATE TABLE IF NOT EXISTS retired_maps (name TEXT PRIMARY KEY, retired_utc TEXT NOT NULL);
         """;
 
-    public static void Apply(SqliteConnection c)
+    /// <summary>
+    /// Sets the write connection up and says whether the file is in WAL mode. In WAL mode commits only
+    /// write the log (synchronous=NORMAL) and the caller syncs it before a write counts as done; a file
+    /// that cannot use WAL (some network file systems) keeps synchronous=FULL and syncs in every commit.
+    /// </summary>
+    public static bool Apply(SqliteConnection c)
     {
-        Sql.Execute(c, null, "PRAGMA journal_mode=WAL;");
-        Sql.Execute(c, null, "PRAGMA synchronous=FULL;");
+        var wal = string.Equals(Sql.Text(c, null, "PRAGMA journal_mode=WAL;"), "wal", StringComparison.OrdinalIgnoreCase);
+        Sql.Execute(c, null, wal ? "PRAGMA synchronous=NORMAL;" : "PRAGMA synchronous=FULL;");
         Sql.Execute(c, null, Tables);
         HandlesInsteadOfIdentifiers(c);
+        return wal;
     }
 
     private const string HandlesMarker = "schema_public_handles";

@@ -4,9 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace Velmoran.Backend.Storage;
 
 /// <summary>
-/// Group commit: every write waiting when the writer gets to it goes into one transaction, and each
-/// is answered only after that transaction committed. A write that throws is retried on its own, so
-/// it cannot take the others down with it.
+/// Group commit in two stages. The writer thread puts every write waiting when it gets to them into
+/// one transaction and commits it to the log; the sync thread then forces the log to disk and only
+/// then answers those writes. While one group is being synced the writer already commits the next,
+/// and one sync answers every group committed before it started. A write that throws is retried on
+/// its own, so it cannot take the others down with it; a failed sync fails every write it covered.
 /// </summary>
 public sealed class WriteQueue : IAsyncDisposable
 {
@@ -55,15 +57,25 @@ public sealed class WriteQueue : IAsyncDisposable
 
     private readonly BlockingCollection<IWork> _queue = new(new ConcurrentQueue<IWork>());
     private readonly Action<Action<SqliteConnection, SqliteTransaction>> _inTransaction;
-    private readonly Thread _worker;
+    private readonly Action _sync;
+    private readonly Thread _writer;
+    private readonly Thread _syncer;
+    private readonly object _gate = new();
+    /// <summary>Committed writes waiting for the next sync; guarded by _gate.</summary>
+    private List<IWork> _committed = new(MaxGroup);
+    private bool _writerDone;
 
     /// <param name="inTransaction">Runs its argument in one committed transaction on the write connection.</param>
-    internal WriteQueue(Action<Action<SqliteConnection, SqliteTransaction>> inTransaction)
+    /// <param name="sync">Puts everything committed so far on disk.</param>
+    public WriteQueue(Action<Action<SqliteConnection, SqliteTransaction>> inTransaction, Action sync)
     {
         _inTransaction = inTransaction;
-        // a thread of its own: the writer never waits for a free pool thread, however busy the server is
-        _worker = new Thread(Run) { IsBackground = true, Name = "database writer" };
-        _worker.Start();
+        _sync = sync;
+        // threads of their own: neither waits for a free pool thread, however busy the server is
+        _writer = new Thread(WriteGroups) { IsBackground = true, Name = "database writer" };
+        _syncer = new Thread(SyncGroups) { IsBackground = true, Name = "database sync" };
+        _writer.Start();
+        _syncer.Start();
     }
 
     public Task<T> Enqueue<T>(Func<SqliteConnection, SqliteTransaction, T> body)
@@ -74,7 +86,7 @@ public sealed class WriteQueue : IAsyncDisposable
         return work.Task;
     }
 
-    /// <summary>A row written with the others of its batch waiting at the same time, in one statement; the task ends once it is committed.</summary>
+    /// <summary>A row written together with the others of its batch waiting at the same time; the task ends once it is on disk.</summary>
     public Task EnqueueRow<TRow>(RowBatch<TRow> batch, TRow row)
     {
         var work = new RowWork<TRow>(batch, row);
@@ -83,7 +95,7 @@ public sealed class WriteQueue : IAsyncDisposable
         return work.Task;
     }
 
-    private void Run()
+    private void WriteGroups()
     {
         var group = new List<IWork>(MaxGroup);
         while (_queue.TryTake(out var first, Timeout.Infinite))
@@ -94,16 +106,60 @@ public sealed class WriteQueue : IAsyncDisposable
             try
             {
                 Commit(group);
+                ToSync(group);
             }
             catch (Exception)
             {
                 // one bad write spoils the group's transaction: run each alone so only it fails
                 foreach (var w in group)
                 {
-                    try { Commit([w]); }
+                    try
+                    {
+                        Commit([w]);
+                        ToSync([w]);
+                    }
                     catch (Exception e) { w.Fail(e); }
                 }
             }
+        }
+        lock (_gate)
+        {
+            _writerDone = true;
+            Monitor.Pulse(_gate);
+        }
+    }
+
+    private void ToSync(List<IWork> committed)
+    {
+        lock (_gate)
+        {
+            _committed.AddRange(committed);
+            Monitor.Pulse(_gate);
+        }
+    }
+
+    private void SyncGroups()
+    {
+        var synced = new List<IWork>(MaxGroup);
+        while (true)
+        {
+            lock (_gate)
+            {
+                while (_committed.Count == 0 && !_writerDone) Monitor.Wait(_gate);
+                if (_committed.Count == 0) return;
+                (synced, _committed) = (_committed, synced);
+            }
+            // taken before the sync starts, so the sync covers every one of them
+            try
+            {
+                _sync();
+                foreach (var w in synced) w.Done();
+            }
+            catch (Exception e)
+            {
+                foreach (var w in synced) w.Fail(e);
+            }
+            synced.Clear();
         }
     }
 
@@ -125,14 +181,14 @@ public sealed class WriteQueue : IAsyncDisposable
                 row.RunTogether(c, tx, group.FindAll(o => o is IRowWork r && r.Batch == row.Batch));
             }
         });
-        foreach (var w in group) w.Done();
     }
 
     /// <summary>Finishes the writes already queued, then stops.</summary>
     public ValueTask DisposeAsync()
     {
         _queue.CompleteAdding();
-        _worker.Join();
+        _writer.Join();
+        _syncer.Join();
         _queue.Dispose();
         return ValueTask.CompletedTask;
     }
