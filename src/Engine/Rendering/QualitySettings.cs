@@ -25,6 +25,8 @@ public static class QualitySettings
     public static float particleRate { get; private set; }
     /// <summary>0: no reflections; 1: a fresnel tint toward the surroundings; 2: also sharp highlights from every light.</summary>
     public static int reflectionDetail { get; private set; }
+    /// <summary>How far, in pixels of the scene picture, a simplified mesh may stray from the full one (see <see cref="MeshLod"/>).</summary>
+    public static float lodPixelError { get; private set; }
     /// <summary>Raised after every change of level or scene resolution.</summary>
     public static int version { get; private set; }
 
@@ -48,6 +50,7 @@ public static class QualitySettings
             4 => (4, 4, LightShadows.Soft, 2, 1f, 2),
             _ => (8, 0, LightShadows.Soft, 4, 1f, 2),
         };
+        lodPixelError = level <= 1 ? 2f : level <= 3 ? 1f : 0.5f;
         version++;
     }
 

@@ -11,10 +11,15 @@ public sealed class RenderQuery
     public readonly StaticBatcher batcher = new();
     public bool staticBatching = true;
     public int maxLights = 8;
+    /// <summary>Draws opaque meshes far away with their simplified versions (<see cref="MeshLod"/>).</summary>
+    public bool levelOfDetail = true;
 
     readonly List<(float d, LightItem item)> lightPool = new();
     readonly Dictionary<Material, (int version, int pass, MaterialSurface surface)> surfaces = new();
     int pass;
+    // pixels covered by one world unit at distance 1 (perspective) or at any distance (orthographic)
+    float pixelsPerUnit;
+    bool orthographic;
 
     public void Collect(Camera cam, int targetWidth, int targetHeight, RenderList into)
     {
@@ -29,6 +34,7 @@ public sealed class RenderQuery
         into.viewProjection = into.view * into.projection;
         into.frustum = Frustum.FromMatrix(into.viewProjection);
         var eye = into.cameraPosition;
+        SetLodScale(cam, cam.PixelRect(targetWidth, targetHeight).height);
         int mask = cam.cullingMask;
 
         if (staticBatching)
@@ -100,12 +106,38 @@ public sealed class RenderQuery
     void Add(RenderList into, Mesh mesh, Material material, Matrix4x4 world, Bounds bounds, int order, MeshRenderer? r, Vector3 eye)
     {
         var surface = Surface(material);
+        if (levelOfDetail && !surface.transparent) mesh = ChooseLod(mesh, world, bounds, eye);
         var item = new DrawItem
         {
             mesh = mesh, material = material, surface = surface, world = world, bounds = bounds,
             distanceSqr = Vector3.DistanceSquared(bounds.center, eye), queue = surface.queue, sortingOrder = order, renderer = r,
         };
         (surface.transparent ? into.transparent : into.opaque).Add(item);
+    }
+
+    void SetLodScale(Camera cam, int pixelHeight)
+    {
+        orthographic = cam.orthographic;
+        pixelsPerUnit = orthographic
+            ? pixelHeight / (2f * MathF.Max(1e-4f, cam.orthographicSize))
+            : pixelHeight / (2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1e-3f, 179f) * MathF.PI / 360f));
+    }
+
+    /// <summary>
+    /// The coarsest level of the mesh whose error, seen from the eye at the nearest point of the bounds, stays within
+    /// the quality level's pixel budget; the mesh itself when the eye is inside the bounds or no level is ready.
+    /// </summary>
+    Mesh ChooseLod(Mesh mesh, Matrix4x4 world, Bounds bounds, Vector3 eye)
+    {
+        var lod = MeshLod.For(mesh);
+        if (lod == null) return mesh;
+        float distance = orthographic ? 1f : MathF.Sqrt(bounds.SqrDistance(eye));
+        if (distance <= 0f) return mesh;
+        float scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+            MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+        if (scale <= 0f) return mesh;
+        float allowed = QualitySettings.lodPixelError * distance / (pixelsPerUnit * scale);
+        return lod.Pick(allowed);
     }
 
     void CollectLights(RenderList into, int mask)

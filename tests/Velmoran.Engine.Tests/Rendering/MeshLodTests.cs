@@ -1,0 +1,150 @@
+using System.Numerics;
+using Velmoran.Engine;
+using Velmoran.Engine.Rendering;
+
+namespace Velmoran.Engine.Tests.Rendering;
+
+public class MeshLodTests
+{
+    const int Width = 1280, Height = 720;
+
+    static Camera Eye(bool ortho = false, float size = 5f)
+    {
+        var c = new GameObject("eye").AddComponent<Camera>();
+        c.fieldOfView = 60f;
+        c.orthographic = ortho;
+        c.orthographicSize = size;
+        c.farClipPlane = 5000f;
+        return c;
+    }
+
+    static MeshRenderer Put(Mesh mesh, float z, float scale = 1f, string shader = "Standard")
+    {
+        var go = new GameObject("ball");
+        go.transform.position = new Vector3(0, 0, z);
+        go.transform.localScale = new Vector3(scale);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = mesh;
+        r.sharedMaterial = new Material(shader);
+        return r;
+    }
+
+    static Mesh Drawn(Camera cam)
+    {
+        var list = new RenderList();
+        new RenderQuery().Collect(cam, Width, Height, list);
+        return list.opaque.Concat(list.transparent).Single().mesh;
+    }
+
+    static float PixelsPerUnit => Height / (2f * MathF.Tan(30f * MathF.PI / 180f));
+
+    [Fact]
+    public void Farther_objects_get_coarser_levels_and_near_ones_full_detail()
+    {
+        Runtime.Reset();
+        var sphere = Mesh.Sphere(1f, 48);
+        var levels = MeshLod.BuildNow(sphere).levelsReady;
+        Assert.True(levels.Count >= 2, $"{levels.Count} levels");
+        var cam = Eye();
+        var ball = Put(sphere, 0f);
+        int previous = int.MaxValue;
+        var seen = new List<int>();
+        foreach (float z in new[] { 0.5f, 1.5f, 4f, 15f, 60f, 250f, 2000f })
+        {
+            ball.transform.position = new Vector3(0, 0, z);
+            var m = Drawn(cam);
+            if (z <= 1.5f) Assert.Same(sphere, m); // the eye inside the bounds or right at the surface
+            Assert.True(m.triangleCount <= previous, $"at {z} m: {m.triangleCount} triangles, nearer had {previous}");
+            previous = m.triangleCount;
+            seen.Add(m.triangleCount);
+        }
+        Assert.Same(levels[^1].mesh, Drawn(cam));
+        Assert.True(seen.Distinct().Count() >= 3, string.Join(", ", seen));
+    }
+
+    public static TheoryData<string, float, int> Boundaries() => new()
+    {
+        { "unit scale, quality 2 (1 px)", 1f, 2 },
+        { "scaled up twice", 2f, 2 },
+        { "quality 0 (2 px)", 1f, 0 },
+        { "quality 5 (half a pixel)", 1f, 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boundaries))]
+    public void First_level_starts_where_its_error_reaches_the_pixel_budget(string name, float scale, int quality)
+    {
+        Runtime.Reset();
+        QualitySettings.SetQualityLevel(quality);
+        var sphere = Mesh.Sphere(1f, 48);
+        var levels = MeshLod.BuildNow(sphere).levelsReady;
+        float e = levels[0].error * scale;
+        Assert.True(e > 0, name);
+        // nearest point of the bounds where e covers exactly the budget
+        float edge = e * PixelsPerUnit / QualitySettings.lodPixelError;
+        var cam = Eye();
+        var ball = Put(sphere, 0f, scale);
+        ball.transform.position = new Vector3(0, 0, scale + edge * 0.98f);
+        Assert.Same(sphere, Drawn(cam));
+        ball.transform.position = new Vector3(0, 0, scale + edge * 1.02f);
+        Assert.Same(levels[0].mesh, Drawn(cam));
+    }
+
+    [Fact]
+    public void Orthographic_cameras_choose_by_their_size()
+    {
+        Runtime.Reset();
+        var sphere = Mesh.Sphere(1f, 48);
+        var levels = MeshLod.BuildNow(sphere).levelsReady;
+        Put(sphere, 10f);
+        // one pixel covers 2 * size / height world units, whatever the distance
+        float size = levels[0].error * Height / 2f / QualitySettings.lodPixelError;
+        Assert.Same(sphere, Drawn(Eye(true, size * 0.98f)));
+        Runtime.Reset();
+        Put(sphere, 10f);
+        Assert.Same(levels[0].mesh, Drawn(Eye(true, size * 1.02f)));
+    }
+
+    [Fact]
+    public void Dynamic_small_and_transparent_meshes_are_drawn_as_they_are()
+    {
+        Runtime.Reset();
+        var trail = Mesh.Sphere(1f, 48);
+        trail.isDynamic = true;
+        var small = Mesh.Sphere(1f, 10);
+        Assert.True(small.triangleCount < MeshLod.MinTriangles);
+        Assert.Null(MeshLod.For(trail));
+        Assert.Null(MeshLod.For(small));
+        Assert.Empty(MeshLod.Build(small));
+
+        var glass = Mesh.Sphere(1f, 48);
+        MeshLod.BuildNow(glass);
+        var cam = Eye();
+        foreach (var (mesh, shader) in new[] { (trail, "Standard"), (small, "Standard"), (glass, "Glass") })
+        {
+            var r = Put(mesh, 1000f, 1f, shader);
+            Assert.Same(mesh, Drawn(cam));
+            r.gameObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void Levels_are_built_off_the_main_thread_and_again_after_a_change()
+    {
+        var torus = Mesh.Torus(1f, 0.35f, 48, 16);
+        var lod = MeshLod.For(torus)!;
+        Assert.True(SpinWait.SpinUntil(() => MeshLod.For(torus)!.levelsReady.Count > 0, 20000), "levels never arrived");
+        var first = lod.levelsReady[0].mesh;
+        Assert.Same(lod.levelsReady[^1].mesh, lod.Pick(float.MaxValue));
+        Assert.Same(torus, lod.Pick(0f));
+
+        // a change leaves the old levels unused until the new ones are ready
+        var v = torus.vertices;
+        for (int i = 0; i < v.Length; i++) v[i] *= 2f;
+        torus.vertices = v;
+        Assert.Same(torus, lod.Pick(float.MaxValue));
+        Assert.True(SpinWait.SpinUntil(() => MeshLod.For(torus)!.levelsReady.Count > 0, 20000), "levels never came back");
+        Assert.NotSame(first, lod.levelsReady[0].mesh);
+        Assert.True(lod.levelsReady[0].mesh.bounds.size.X > 3f, "rebuilt from the changed mesh");
+    }
+}
