@@ -106,7 +106,7 @@ public sealed class MeshLod
         int previous = mesh.triangleCount;
         foreach (var (m, error) in chain)
         {
-            if (m.triangleCount > previous * 0.8f || m.triangleCount == 0) continue;
+            if (m.triangleCount > previous * 0.8f || m.triangleCount == 0 || !float.IsFinite(error)) continue;
             kept.Add(new Level(m, error));
             previous = m.triangleCount;
         }

@@ -1,15 +1,17 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmoran.Engine.Rendering;
 
 /// <summary>
 /// Fewer triangles for a mesh by quadric-error edge collapse. A vertex always collapses onto a neighbour's position,
-/// so every kept vertex keeps its own position and attributes. Vertices sharing a position (hard edges, UV seams) and
-/// open borders move only along their seam or border, so no cracks open and outlines stay; corners and junctions stay
-/// put. A collapse that would turn a face over or change the topology is refused. Collapses go cheapest first by the
-/// mean squared distance of the kept vertex to the original planes it takes over (area weighted), and maxError bounds
-/// the square root of that; the reported error is the larger of that and the distance of the result from the source
-/// surface measured at its edge midpoints and triangle centres, in mesh units.
+/// so every kept vertex keeps its own position and attributes. Vertices sharing a position (hard edges, UV seams)
+/// move only along their seam, so no cracks open and no triangle spans a seam; vertices on open borders, seam corners
+/// (where a seam turns sharply), seam ends and junctions stay put, so outlines stay. A collapse that would turn a face
+/// over or change the topology is refused. Collapses go cheapest first by the mean squared distance of the kept vertex
+/// to the original planes it takes over (area weighted) or by the turn of the normal along the edge (see Cost), and
+/// maxError bounds the square root of that; the reported error is the larger of that and the distance of the result
+/// from the source surface measured at its edge midpoints and triangle centres, in mesh units.
 /// </summary>
 public sealed class MeshSimplifier
 {
@@ -36,6 +38,7 @@ public sealed class MeshSimplifier
     readonly bool[] touched;
     int stampValue;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     MeshSimplifier(Mesh mesh)
     {
         source = mesh;
@@ -153,13 +156,14 @@ public sealed class MeshSimplifier
         return result;
     }
 
-    /// <summary>Crease edges (open borders and seams) also keep a plane across them, so a collapse along them keeps the line.</summary>
+    /// <summary>Crease edges (open borders and seams) also keep a plane across them, so a collapse along a seam keeps its line.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void AddCreasePlanes()
     {
         foreach (var (key, e) in Edges())
         {
             if (e.count != 1 && !e.seam) continue;
-            int a = (int)(key >> 32), b = (int)(key & 0xffffffff);
+            int a = (int)(key / nodeCount), b = (int)(key % nodeCount);
             var dir = pos[b] - pos[a];
             var t = e.firstTri;
             var n = Vector3.Cross(pos[nodeOf[tri[t * 3 + 1]]] - pos[nodeOf[tri[t * 3]]], pos[nodeOf[tri[t * 3 + 2]]] - pos[nodeOf[tri[t * 3]]]);
@@ -178,6 +182,7 @@ public sealed class MeshSimplifier
     }
 
     /// <summary>Every edge between live triangles, keyed by its two nodes (lower first).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Dictionary<long, EdgeInfo> Edges()
     {
         var edges = new Dictionary<long, EdgeInfo>(liveTris * 2);
@@ -189,7 +194,7 @@ public sealed class MeshSimplifier
                 int a = tri[t * 3 + k], b = tri[t * 3 + (k + 1) % 3];
                 int na = nodeOf[a], nb = nodeOf[b];
                 if (na > nb) { (na, nb) = (nb, na); (a, b) = (b, a); }
-                long key = ((long)na << 32) | (uint)nb;
+                long key = (long)na * nodeCount + nb; // spreads well as a hash, unlike packing the two in halves
                 if (edges.TryGetValue(key, out var e))
                 {
                     e.count++;
@@ -203,6 +208,7 @@ public sealed class MeshSimplifier
     }
 
     /// <summary>Sorts nodes into free, crease and locked for this pass from the current edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Classify()
     {
         var creases = new int[nodeCount];
@@ -210,7 +216,7 @@ public sealed class MeshSimplifier
         Array.Fill(kind, Free);
         foreach (var (key, e) in Edges())
         {
-            int a = (int)(key >> 32), b = (int)(key & 0xffffffff);
+            int a = (int)(key / nodeCount), b = (int)(key % nodeCount);
             if (e.count > 2) { kind[a] = kind[b] = Locked; continue; }
             if (e.count == 2 && !e.seam) continue;
             for (int end = 0; end < 2; end++)
@@ -236,13 +242,37 @@ public sealed class MeshSimplifier
         {
             if (kind[n] == Locked || nodeTris[n].Count == 0) { kind[n] = Locked; continue; }
             if (creases[n] == 0) kind[n] = attrCount[n] == 1 ? Free : Locked;
-            // a border running on, or a seam running on; corners, ends and junctions stay
-            else if (creases[n] == 2 && (borders[n] == 0 || borders[n] == 2)) kind[n] = Crease;
+            // a seam running on; corners, ends, junctions and open borders stay (thin strips laid on a surface
+            // would sink into it if their outline were straightened)
+            else if (creases[n] == 2 && borders[n] == 0 && !SharpTurn(n)) kind[n] = Crease;
             else kind[n] = Locked;
         }
     }
 
+    /// <summary>
+    /// Squared error of moving u onto v: the mean squared distance to the planes both took over, or, where the
+    /// normals of the two attribute vertices differ, half the edge length times their difference when that is more,
+    /// since smooth shading shows a lost vertex even where the shape hardly moves.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    double Cost(int u, int v, int au, int av)
+    {
+        double c = Quadric.Mean(quadric[u], quadric[v], pos[v]);
+        if (normals.Length == 0) return c;
+        double shade = 0.5 * Vector3.Distance(pos[u], pos[v]) * Vector3.Distance(normals[firstVertex[au]], normals[firstVertex[av]]);
+        return Math.Max(c, shade * shade);
+    }
+
+    /// <summary>Whether the seam turns at n by more than 30°: there it is a corner of the shape and stays.</summary>
+    bool SharpTurn(int n)
+    {
+        var d1 = Vector3.Normalize(pos[n] - pos[creaseA[n]]);
+        var d2 = Vector3.Normalize(pos[creaseB[n]] - pos[n]);
+        return Vector3.Dot(d1, d2) < 0.866f;
+    }
+
     /// <summary>One round of collapses that do not touch each other, cheapest first. Returns the count done.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     int Pass(int target, double costLimit)
     {
         foreach (var list in nodeTris)
@@ -253,30 +283,29 @@ public sealed class MeshSimplifier
         }
         Classify();
         var candidates = new List<(double cost, int u, int v)>();
+        var around = new List<(int v, double cost)>(8);
         for (int u = 0; u < nodeCount; u++)
         {
             if (kind[u] == Locked) continue;
             double best = double.PositiveInfinity; int bestV = -1;
-            if (kind[u] == Crease)
+            // per neighbour, the dearest of the wedges that would move onto it
+            around.Clear();
+            foreach (int t in nodeTris[u])
             {
-                for (int end = 0; end < 2; end++)
+                int au = -1;
+                for (int k = 0; k < 3; k++) if (nodeOf[tri[t * 3 + k]] == u) au = tri[t * 3 + k];
+                for (int k = 0; k < 3; k++)
                 {
-                    int v = end == 0 ? creaseA[u] : creaseB[u];
-                    double c = Quadric.Mean(quadric[u], quadric[v], pos[v]);
-                    if (c < best) { best = c; bestV = v; }
+                    int av = tri[t * 3 + k], v = nodeOf[av];
+                    if (v == u || kind[u] == Crease && v != creaseA[u] && v != creaseB[u]) continue;
+                    double c = Cost(u, v, au, av);
+                    int i = around.Count - 1;
+                    while (i >= 0 && around[i].v != v) i--;
+                    if (i < 0) around.Add((v, c)); else if (c > around[i].cost) around[i] = (v, c);
                 }
             }
-            else
-            {
-                foreach (int t in nodeTris[u])
-                    for (int k = 0; k < 3; k++)
-                    {
-                        int v = nodeOf[tri[t * 3 + k]];
-                        if (v == u) continue;
-                        double c = Quadric.Mean(quadric[u], quadric[v], pos[v]);
-                        if (c < best) { best = c; bestV = v; }
-                    }
-            }
+            foreach (var (v, c) in around)
+                if (c < best) { best = c; bestV = v; }
             if (bestV >= 0 && best <= costLimit) candidates.Add((best, u, bestV));
         }
         candidates.Sort(static (x, y) => x.cost.CompareTo(y.cost));
@@ -300,6 +329,7 @@ public sealed class MeshSimplifier
     /// condition), each attribute vertex at u has one partner at v to become, and no triangle turns over or flattens.
     /// Fills map with the attribute vertex each of u's becomes.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool CanCollapse(int u, int v, List<(int a, int b)> map)
     {
         map.Clear();
@@ -372,6 +402,7 @@ public sealed class MeshSimplifier
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void Collapse(int u, int v, List<(int a, int b)> map)
     {
         foreach (int t in nodeTris[u])
@@ -396,6 +427,7 @@ public sealed class MeshSimplifier
     SurfaceDistance? original;
 
     /// <summary>How far the output strays from the source surface, sampled at edge midpoints and centres (its vertices lie on it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     float Deviation(Mesh output)
     {
         if (output.triangleCount == source.triangleCount) return 0;
@@ -422,6 +454,7 @@ public sealed class MeshSimplifier
     }
 
     /// <summary>The live triangles as a new mesh, with the source's attributes of the kept vertices.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     Mesh Output()
     {
         var remap = new int[nodeOf.Length];

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Velmoran.Engine.Rendering;
 
@@ -11,6 +12,7 @@ sealed class SurfaceDistance
     readonly int nx, ny, nz;
     readonly int[] start = Array.Empty<int>(), items = Array.Empty<int>(); // triangles of cell k: items[start[k] .. start[k + 1]]
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public SurfaceDistance(List<(Vector3 a, Vector3 b, Vector3 c)> triangles)
     {
         int n = triangles.Count;
@@ -60,12 +62,15 @@ sealed class SurfaceDistance
     }
 
     /// <summary>Distance from p to the nearest triangle.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector3 p)
     {
         if (a.Length == 0) return 0;
         var (cx, cy, cz) = Cell(p);
         float best = float.MaxValue;
         int reach = Math.Max(nx, Math.Max(ny, nz));
+        var q = (p - origin) / cell - new Vector3(cx, cy, cz); // 0..1 inside the cell
+        float inside = MathF.Max(0f, cell * MathF.Min(MathF.Min(MathF.Min(q.X, 1 - q.X), MathF.Min(q.Y, 1 - q.Y)), MathF.Min(q.Z, 1 - q.Z)));
         for (int r = 0; r <= reach; r++)
         {
             // the shell of cells r away
@@ -80,12 +85,13 @@ sealed class SurfaceDistance
                         for (int j = start[k]; j < start[k + 1]; j++)
                         {
                             int i = items[j];
-                            best = MathF.Min(best, Vector3.Distance(p, Closest(p, a[i], b[i], c[i])));
+                            float d = Vector3.Distance(p, Closest(p, a[i], b[i], c[i]));
+                            if (d < best) best = d;
                         }
                     }
                 }
-            // cells past ring r are at least r cells away
-            if (best <= r * cell) break;
+            // cells past ring r are at least r cells and the way to the edge of p's own cell away
+            if (best <= r * cell + inside) break;
         }
         return best;
     }
@@ -108,7 +114,8 @@ sealed class SurfaceDistance
         if (vb <= 0 && d2 >= 0 && d6 <= 0) return a + ac * (d2 / (d2 - d6));
         float va = d3 * d6 - d5 * d4;
         if (va <= 0 && d4 - d3 >= 0 && d5 - d6 >= 0) return b + (c - b) * ((d4 - d3) / (d4 - d3 + d5 - d6));
-        float denom = 1 / (va + vb + vc);
-        return a + ab * (vb * denom) + ac * (vc * denom);
+        float sum = va + vb + vc;
+        if (!(MathF.Abs(sum) > 1e-30f)) return a; // a triangle with no area
+        return a + ab * (vb / sum) + ac * (vc / sum);
     }
 }

@@ -77,17 +77,11 @@ public class MeshSimplifierTests
             Assert.All(edges, e => Assert.True(e.Value == 2, $"{name}: edge {e.Key} used by {e.Value} triangles (a crack)"));
         else
         {
-            var inputBorder = EdgeUse(input).Where(e => e.Value == 1).Select(e => (e.Key.Item1, e.Key.Item2)).ToList();
-            var border = edges.Where(e => e.Value == 1).Select(e => e.Key).ToList();
+            // the outline is kept edge for edge
+            var inputBorder = EdgeUse(input).Where(e => e.Value == 1).Select(e => e.Key).ToHashSet();
+            var border = edges.Where(e => e.Value == 1).Select(e => e.Key).ToHashSet();
             Assert.NotEmpty(border);
-            foreach (var (p, q) in border)
-                foreach (var s in new[] { p, (p + q) / 2, q })
-                {
-                    float d = inputBorder.Min(e => SegmentDistance(s, e.Item1, e.Item2));
-                    Assert.True(d <= error + 1e-4f, $"{name}: outline moved by {d} at {s}");
-                }
-            foreach (var corner in new[] { new Vector3(-1, 0, -1), new Vector3(1, 0, -1), new Vector3(-1, 0, 1), new Vector3(1, 0, 1) })
-                Assert.Contains(output.vertices, v => MathF.Abs(v.X - corner.X) < 1e-4f && MathF.Abs(v.Z - corner.Z) < 1e-4f);
+            Assert.True(inputBorder.SetEquals(border), $"{name}: {border.Count} border edges, {inputBorder.Count} before");
         }
 
         // no triangle takes attributes from both sides of a hard edge or a UV seam (round shapes wrap u once)
@@ -149,6 +143,18 @@ public class MeshSimplifierTests
         broken.triangles = tris;
         var (fixedUp, _) = MeshSimplifier.Simplify(broken, 10);
         Assert.True(fixedUp.IsValid(out var problem), problem);
+
+        // a sliver with no area among good triangles leaves the error measurable
+        var slivered = Mesh.Sphere(1f, 24);
+        var sv = slivered.vertices.ToList();
+        int s0 = sv.Count;
+        sv.AddRange(new[] { new Vector3(2, 0, 0), new Vector3(2, 0.5f, 0), new Vector3(2, 1, 0) });
+        slivered.vertices = sv.ToArray();
+        slivered.normals = slivered.normals.Concat(Enumerable.Repeat(Vector3.UnitX, 3)).ToArray();
+        slivered.uv = slivered.uv.Concat(new Vector2[3]).ToArray();
+        slivered.triangles = slivered.triangles.Concat(new[] { s0, s0 + 1, s0 + 2 }).ToArray();
+        var (_, sliverError) = MeshSimplifier.Simplify(slivered, slivered.triangleCount / 2);
+        Assert.True(float.IsFinite(sliverError) && sliverError < 0.2f, $"error {sliverError}");
     }
 
     // ----- helpers -----
@@ -183,13 +189,6 @@ public class MeshSimplifierTests
             }
         }
         return use;
-    }
-
-    static float SegmentDistance(Vector3 p, Vector3 a, Vector3 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector3.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-12f), 0, 1);
-        return Vector3.Distance(p, a + ab * t);
     }
 
     static (float distance, Vector3 normal) Nearest(List<(Vector3 a, Vector3 b, Vector3 c)> tris, Vector3 p)
