@@ -6,33 +6,46 @@ using RL = Raylib_cs;
 namespace Velmoran.Desktop.UI;
 
 /// <summary>
-/// The interface's triangles for one frame, kept in one array and drawn at <see cref="Flush"/> with a single
-/// upload and one draw call per run of the same texture and clip. Replaces rlgl's point-by-point submission.
+/// The interface's triangles for one frame, kept in two arrays (textured triangles, and the quads of shapes drawn by
+/// <see cref="ShapeShader"/>) and drawn at <see cref="Flush"/> with one upload each and one draw call per run of
+/// the same kind, texture and clip. Replaces rlgl's point-by-point submission.
 /// </summary>
 static unsafe class UiBatch
 {
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
+    /// <summary>Vertices from first on are textured triangles with this texture, or (texture 0) shape quads.</summary>
     readonly record struct Run(uint texture, bool clipped, int cx, int cy, int cw, int ch, int first);
 
     static UiVertex[] vertices = new UiVertex[16384];
-    static int count;
+    static ShapeVertex[] shapeVertices = new ShapeVertex[4096];
+    static int count, shapeCount;
     static readonly List<Run> runs = new();
     static uint texture;
     static bool clipped;
     static int cx, cy, cw, ch;
-    static uint vao, vbo;
-    static int capacity;
+    static uint vao, vbo, shapeVao, shapeVbo;
+    static int capacity, shapeCapacity;
+    static ShapeShader? shapeShader;
+    static bool shaderTried;
 
-    public static int vertexCount => count;
+    public static int vertexCount => count + shapeCount;
     public static int runCount => runs.Count;
 
-    /// <summary>Texture for the following vertices; 0 is plain colour.</summary>
+    /// <summary>Texture for the following textured vertices; 0 is plain colour.</summary>
     public static void SetTexture(uint id)
     {
         if (id == 0) id = Rlgl.GetTextureIdDefault();
         if (id == texture) return;
         texture = id;
+        NewRun();
+    }
+
+    /// <summary>Quads for the shape shader follow.</summary>
+    static void BeginShapes()
+    {
+        if (texture == 0 && runs.Count > 0) return;
+        texture = 0;
         NewRun();
     }
 
@@ -46,13 +59,23 @@ static unsafe class UiBatch
 
     static void NewRun()
     {
-        if (runs.Count > 0 && runs[^1].first == count) runs.RemoveAt(runs.Count - 1);
-        runs.Add(new Run(texture, clipped, cx, cy, cw, ch, count));
+        if (runs.Count > 0 && runs[^1].first == (runs[^1].texture == 0 ? shapeCount : count)) runs.RemoveAt(runs.Count - 1);
+        runs.Add(new Run(texture, clipped, cx, cy, cw, ch, texture == 0 ? shapeCount : count));
+    }
+
+    /// <summary>Room for n shape vertices (whole quads as pairs of triangles) at the end of the batch.</summary>
+    public static Span<ShapeVertex> ReserveShape(int n)
+    {
+        BeginShapes();
+        if (shapeCount + n > shapeVertices.Length) Array.Resize(ref shapeVertices, Math.Max(shapeVertices.Length * 2, shapeCount + n));
+        var span = shapeVertices.AsSpan(shapeCount, n);
+        shapeCount += n;
+        return span;
     }
 
     static Span<UiVertex> Reserve(int n)
     {
-        if (runs.Count == 0) NewRun();
+        if (runs.Count == 0 || texture == 0) SetTexture(0);
         if (count + n > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + n));
         var span = vertices.AsSpan(count, n);
         count += n;
@@ -78,13 +101,14 @@ static unsafe class UiBatch
     /// <summary>Draws everything added since the last flush over what is on screen, then empties the batch.</summary>
     public static void Flush()
     {
-        if (count == 0) { Reset(); return; }
+        if (count == 0 && shapeCount == 0) { Reset(); return; }
         Rlgl.DrawRenderBatchActive();
+        if (!shaderTried) { shaderTried = true; shapeShader = ShapeShader.Load(); }
         Upload();
         var mvp = Matrix4x4.Multiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        uint shader = Rlgl.GetShaderIdDefault();
+        uint textured = Rlgl.GetShaderIdDefault();
         int* locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(shader);
+        Rlgl.EnableShader(textured);
         Rlgl.SetUniformMatrix(locs[(int)RL.ShaderLocationIndex.MatrixMvp], mvp);
         int diffuse = locs[(int)RL.ShaderLocationIndex.ColorDiffuse];
         if (diffuse != -1)
@@ -94,15 +118,24 @@ static unsafe class UiBatch
         }
         int sampler = 0;
         Rlgl.SetUniform(locs[(int)RL.ShaderLocationIndex.MapAlbedo], &sampler, (int)RL.ShaderUniformDataType.Int, 1);
-        Rlgl.EnableVertexArray(vao);
+        if (shapeShader != null)
+        {
+            Rlgl.EnableShader(shapeShader.shader.Id);
+            Rlgl.SetUniformMatrix(shapeShader.mvp, mvp);
+        }
         Rlgl.ActiveTextureSlot(0);
         int renderHeight = Raylib.GetRenderHeight();
         bool scissorOn = false;
+        int kind = -1; // 0 textured, 1 shapes
         for (int i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
-            int end = i + 1 < runs.Count ? runs[i + 1].first : count;
-            if (end <= r.first) continue;
+            bool shapes = r.texture == 0;
+            int end = count;
+            if (shapes) end = shapeCount;
+            for (int j = i + 1; j < runs.Count; j++)
+                if ((runs[j].texture == 0) == shapes) { end = runs[j].first; break; }
+            if (end <= r.first || (shapes && shapeShader == null)) continue;
             if (r.clipped)
             {
                 if (!scissorOn) Rlgl.EnableScissorTest();
@@ -110,7 +143,13 @@ static unsafe class UiBatch
                 Rlgl.Scissor(r.cx, renderHeight - (r.cy + r.ch), r.cw, r.ch);
             }
             else if (scissorOn) { Rlgl.DisableScissorTest(); scissorOn = false; }
-            Rlgl.EnableTexture(r.texture);
+            if ((shapes ? 1 : 0) != kind)
+            {
+                kind = shapes ? 1 : 0;
+                Rlgl.EnableShader(shapes ? shapeShader!.shader.Id : textured);
+                Rlgl.EnableVertexArray(shapes ? shapeVao : vao);
+            }
+            if (!shapes) Rlgl.EnableTexture(r.texture);
             Rlgl.DrawVertexArray(r.first, end - r.first);
         }
         if (scissorOn) Rlgl.DisableScissorTest();
@@ -122,7 +161,7 @@ static unsafe class UiBatch
 
     static void Reset()
     {
-        count = 0;
+        count = shapeCount = 0;
         runs.Clear();
         texture = 0;
         clipped = false;
@@ -130,35 +169,67 @@ static unsafe class UiBatch
 
     static void Upload()
     {
-        if (vao == 0 || count > capacity)
+        if (count > 0)
         {
-            Release();
-            capacity = Math.Max(16384, vertices.Length);
-            vao = Rlgl.LoadVertexArray();
-            Rlgl.EnableVertexArray(vao);
-            fixed (UiVertex* p = vertices) vbo = Rlgl.LoadVertexBuffer(p, capacity * UiVertex.Size, true);
-            int* locs = Rlgl.GetShaderLocsDefault();
-            Attribute(locs[(int)RL.ShaderLocationIndex.VertexPosition], 2, GlFloat, false, 0);
-            Attribute(locs[(int)RL.ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, 8);
-            Attribute(locs[(int)RL.ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, 16);
-            Rlgl.DisableVertexArray();
+            if (vao == 0 || count > capacity)
+            {
+                Release(ref vao, ref vbo);
+                capacity = vertices.Length;
+                vao = Rlgl.LoadVertexArray();
+                Rlgl.EnableVertexArray(vao);
+                fixed (UiVertex* p = vertices) vbo = Rlgl.LoadVertexBuffer(p, capacity * UiVertex.Size, true);
+                int* locs = Rlgl.GetShaderLocsDefault();
+                Attribute(locs[(int)RL.ShaderLocationIndex.VertexPosition], 2, GlFloat, false, UiVertex.Size, 0);
+                Attribute(locs[(int)RL.ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, UiVertex.Size, 8);
+                Attribute(locs[(int)RL.ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, UiVertex.Size, 16);
+                Rlgl.DisableVertexArray();
+            }
+            fixed (UiVertex* p = vertices) Rlgl.UpdateVertexBuffer(vbo, p, count * UiVertex.Size, 0);
         }
-        fixed (UiVertex* p = vertices) Rlgl.UpdateVertexBuffer(vbo, p, count * UiVertex.Size, 0);
+        if (shapeCount > 0 && shapeShader != null)
+        {
+            if (shapeVao == 0 || shapeCount > shapeCapacity)
+            {
+                Release(ref shapeVao, ref shapeVbo);
+                shapeCapacity = shapeVertices.Length;
+                shapeVao = Rlgl.LoadVertexArray();
+                Rlgl.EnableVertexArray(shapeVao);
+                fixed (ShapeVertex* p = shapeVertices) shapeVbo = Rlgl.LoadVertexBuffer(p, shapeCapacity * ShapeVertex.Size, true);
+                var sh = shapeShader;
+                Attribute(sh.position, 2, GlFloat, false, ShapeVertex.Size, 0);
+                Attribute(sh.local, 2, GlFloat, false, ShapeVertex.Size, 8);
+                Attribute(sh.top, 4, GlUnsignedByte, true, ShapeVertex.Size, 16);
+                Attribute(sh.bottom, 4, GlUnsignedByte, true, ShapeVertex.Size, 20);
+                Attribute(sh.box, 4, GlFloat, false, ShapeVertex.Size, 24);
+                Attribute(sh.edge, 2, GlFloat, false, ShapeVertex.Size, 40);
+                Rlgl.DisableVertexArray();
+            }
+            fixed (ShapeVertex* p = shapeVertices) Rlgl.UpdateVertexBuffer(shapeVbo, p, shapeCount * ShapeVertex.Size, 0);
+        }
     }
 
-    static void Attribute(int location, int size, int type, bool normalized, int offset)
+    static void Attribute(int location, int size, int type, bool normalized, int stride, int offset)
     {
         if (location < 0) return;
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, UiVertex.Size, offset);
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, stride, offset);
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
-    /// <summary>Frees the GPU buffers; call before the window closes.</summary>
+    /// <summary>Frees the GPU buffers and the shape shader; call before the window closes.</summary>
     public static void Release()
     {
-        if (vao != 0) Rlgl.UnloadVertexArray(vao);
-        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
-        vao = vbo = 0;
-        capacity = 0;
+        Release(ref vao, ref vbo);
+        Release(ref shapeVao, ref shapeVbo);
+        capacity = shapeCapacity = 0;
+        shapeShader?.Unload();
+        shapeShader = null;
+        shaderTried = false;
+    }
+
+    static void Release(ref uint array, ref uint buffer)
+    {
+        if (array != 0) Rlgl.UnloadVertexArray(array);
+        if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+        array = buffer = 0;
     }
 }

@@ -75,7 +75,6 @@ public static class UiRenderer
         UiScreen.Set(screenW, screenH);
         frame++;
         images!.BeginFrame(frame);
-        ShapeCache.BeginFrame(frame);
         try { LayoutRebuilder.RebuildAll(); }
         catch (Exception e) { Log.Error($"UI layout failed: {e}"); }
 
