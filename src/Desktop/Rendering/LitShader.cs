@@ -401,13 +401,16 @@ vec3 shoulder(vec3 c)
         if (key == lastLights && key != ulong.MaxValue - 1) return;
         lastLights = key;
         for (int i = 0; i < np; i++) Pack(frameLights[pixel[i]], i, lightPos, lightColor, lightDir);
+        // a form compiled for more lights than the object takes gets dark ones in the spare places
+        for (int i = np; i < pixelLights; i++) PackDark(i, lightPos, lightColor, lightDir);
+        int pixelSlots = Math.Max(np, pixelLights);
         for (int i = 0; i < nv; i++) Pack(frameLights[vertex[i]], i, vLightPos, vLightColor, vLightDir);
         Set(locLightCount, np);
-        if (np > 0)
+        if (pixelSlots > 0)
         {
-            Raylib.SetShaderValueV(shader, locLightPos, lightPos, RL.ShaderUniformDataType.Vec4, np);
-            Raylib.SetShaderValueV(shader, locLightColor, lightColor, RL.ShaderUniformDataType.Vec4, np);
-            Raylib.SetShaderValueV(shader, locLightDir, lightDir, RL.ShaderUniformDataType.Vec4, np);
+            Raylib.SetShaderValueV(shader, locLightPos, lightPos, RL.ShaderUniformDataType.Vec4, pixelSlots);
+            Raylib.SetShaderValueV(shader, locLightColor, lightColor, RL.ShaderUniformDataType.Vec4, pixelSlots);
+            Raylib.SetShaderValueV(shader, locLightDir, lightDir, RL.ShaderUniformDataType.Vec4, pixelSlots);
         }
         Set(locVLightCount, nv);
         if (nv > 0)
@@ -416,6 +419,13 @@ vec3 shoulder(vec3 c)
             Raylib.SetShaderValueV(shader, locVLightColor, vLightColor, RL.ShaderUniformDataType.Vec4, nv);
             Raylib.SetShaderValueV(shader, locVLightDir, vLightDir, RL.ShaderUniformDataType.Vec4, nv);
         }
+    }
+
+    static void PackDark(int i, float[] pos, float[] color, float[] dir)
+    {
+        pos[i * 4] = pos[i * 4 + 1] = pos[i * 4 + 2] = 0f; pos[i * 4 + 3] = 1f;
+        color[i * 4] = color[i * 4 + 1] = color[i * 4 + 2] = color[i * 4 + 3] = 0f;
+        dir[i * 4] = dir[i * 4 + 1] = dir[i * 4 + 2] = 0f; dir[i * 4 + 3] = -2f;
     }
 
     static void Pack(in LightItem l, int i, float[] pos, float[] color, float[] dir)

@@ -35,6 +35,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     RL.Material material, solidMaterial, instancedMaterial, skyMaterial;
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
+    readonly List<(int queue, int form, int index)> drawOrder = new();
+    /// <summary>Opaque triangles drawn between hand-overs to the rasteriser threads.</summary>
+    const int FlushTriangles = 10000;
+    int trianglesSinceFlush;
     readonly List<Bounds> groupBounds = new();
     readonly int[] pixelPick = new int[LitShader.MaxLights], vertexPick = new int[LitShader.MaxVertexLights];
     readonly List<(float score, int index)> lightCandidates = new();
@@ -354,7 +358,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool blended = item.surface.transparent;
         bool baked = item.mesh.bakedLight != null;
         int np = PickLights(item.bounds, baked, out int nv);
-        var shader = Ready(false, !blended, np);
+        // blended surfaces are drawn far to near and cannot be grouped, so they share one form with room for the most lights
+        var shader = Ready(false, !blended, blended ? Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights) : np);
         var mat = blended ? material : solidMaterial;
         mat.Shader = shader.shader;
         if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion || blended != lastBlended || shader != lastShader)
@@ -375,6 +380,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Raylib.DrawMesh(part, mat, m);
             stats.drawCalls++;
             stats.triangles += part.TriangleCount;
+            trianglesSinceFlush += part.TriangleCount;
         }
     }
 
@@ -403,12 +409,25 @@ public sealed unsafe class SceneRenderer : IDisposable
             }
             groups[gi].transforms.Add(GlMatrix.ToRaylib(item.world));
         }
+        // The software GL stalls until its rasteriser has caught up when the draws keep switching between compiled
+        // forms of the shader, so the groups are drawn one form after another, each form's nearest first.
+        drawOrder.Clear();
         for (int g = 0; g < groups.Count; g++)
         {
             var (first, transforms) = groups[g];
-            if (transforms.Count < instancingThreshold || first.renderer == null) { DrawGroupOneByOne(first, transforms); continue; }
+            bool inst = Instanced(first, transforms);
+            int np = PickLights(inst ? groupBounds[g] : first.bounds, first.mesh.bakedLight != null, out _);
+            drawOrder.Add((first.queue, (inst ? 16 : 0) + np, g));
+        }
+        drawOrder.Sort(static (a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue) : a.form != b.form ? a.form.CompareTo(b.form) : a.index.CompareTo(b.index));
+        trianglesSinceFlush = 0;
+        foreach (var (_, _, g) in drawOrder)
+        {
+            var (first, transforms) = groups[g];
+            // hand what is drawn so far to the rasteriser threads now and then, so they work while the rest is set up
+            if (trianglesSinceFlush >= FlushTriangles) { GpuSync.Flush(); trianglesSinceFlush = 0; }
+            if (!Instanced(first, transforms)) { DrawGroupOneByOne(first, transforms); continue; }
             var parts = meshes.Get(first.mesh, frame);
-            if (parts.Length != 1) { DrawGroupOneByOne(first, transforms); continue; }
             bool bakedGroup = first.mesh.bakedLight != null;
             int gp = PickLights(groupBounds[g], bakedGroup, out int gv);
             var inst = Ready(true, true, gp);
@@ -424,8 +443,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             fixed (Matrix4x4* m = span) Raylib.DrawMeshInstanced(parts[0], instancedMaterial, m, span.Length);
             stats.drawCalls++;
             stats.triangles += parts[0].TriangleCount * span.Length;
+            trianglesSinceFlush += parts[0].TriangleCount * span.Length;
         }
     }
+
+    /// <summary>Whether a group draws as one instanced call: enough copies of a renderer's single-part mesh.</summary>
+    bool Instanced(in DrawItem first, List<Matrix4x4> transforms)
+        => transforms.Count >= instancingThreshold && first.renderer != null && meshes.Get(first.mesh, frame).Length == 1;
 
     void DrawGroupOneByOne(in DrawItem first, List<Matrix4x4> transforms)
     {
