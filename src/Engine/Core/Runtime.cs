@@ -19,6 +19,8 @@ public sealed class Runtime
     long behaviourOrder;
     List<Behaviour> pendingStart = new();
     List<Behaviour> startsRunning = new();
+    // what the last RunStarts saw; while none of it moves, the waiting behaviours cannot start
+    int enabledChanges, startsSeenHierarchy, startsSeenEnabled, startsLeftWaiting = -1;
     readonly List<(object target, float at)> timedDestroys = new();
     readonly List<object> endOfFrameDestroys = new();
     internal readonly RoutineScheduler Routines = new();
@@ -75,6 +77,7 @@ public sealed class Runtime
 
     internal void RefreshEnabled(Behaviour b)
     {
+        enabledChanges++;
         if (b.destroyed || b.owner == null || IsBuilding(b.owner)) return;
         bool active = b.owner.activeInHierarchy;
         if (active && !b.awoken)
@@ -277,6 +280,9 @@ public sealed class Runtime
     void RunStarts()
     {
         if (pendingStart.Count == 0) return;
+        if (pendingStart.Count == startsLeftWaiting && startsSeenHierarchy == GameObject.HierarchyVersion && startsSeenEnabled == enabledChanges) return;
+        // anything switched while these start (a new behaviour, say) shows in the counters and runs this again next frame
+        int hierarchyBefore = GameObject.HierarchyVersion, enabledBefore = enabledChanges;
         // swap lists: starts that come up while these run wait for the next frame
         var list = pendingStart;
         pendingStart = startsRunning;
@@ -290,6 +296,9 @@ public sealed class Runtime
             Safe(b, b.Start, "Start");
         }
         list.Clear();
+        startsLeftWaiting = pendingStart.Count;
+        startsSeenHierarchy = hierarchyBefore;
+        startsSeenEnabled = enabledBefore;
     }
 
     enum Phase { FixedUpdate, Update, LateUpdate }

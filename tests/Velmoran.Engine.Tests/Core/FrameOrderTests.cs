@@ -80,4 +80,69 @@ public class FrameOrderTests
         rt.Step();
         Assert.Equal(new[] { "first", "second", "first", "second" }, log);
     }
+
+    sealed class Starter : Behaviour
+    {
+        public List<string> log = null!;
+        public Action? onStart;
+        protected internal override void Start()
+        {
+            log.Add(name);
+            onStart?.Invoke();
+        }
+    }
+
+    public static TheoryData<string> WaitingStarts() => new()
+    {
+        "its object switched back on", "its parent switched back on", "enabled again", "moved out from under a switched-off parent",
+    };
+
+    [Theory]
+    [MemberData(nameof(WaitingStarts))]
+    public void A_behaviour_that_waited_frames_for_its_start_starts_the_frame_after_it_is_switched_on(string how)
+    {
+        var rt = Runtime.Reset();
+        var log = new List<string>();
+        var parent = new GameObject("parent");
+        var waiting = new GameObject("waiting", parent.transform).AddComponent<Starter>();
+        waiting.log = log;
+        // another one starting every few frames keeps the start list busy around it
+        var other = new GameObject("other").AddComponent<Starter>();
+        other.log = log;
+        switch (how)
+        {
+            case "its object switched back on": waiting.gameObject.SetActive(false); break;
+            case "enabled again": waiting.enabled = false; break;
+            default: parent.SetActive(false); break;
+        }
+        for (int i = 0; i < 4; i++) rt.Step();
+        Assert.Equal(new[] { "other" }, log);
+        switch (how)
+        {
+            case "its object switched back on": waiting.gameObject.SetActive(true); break;
+            case "its parent switched back on": parent.SetActive(true); break;
+            case "enabled again": waiting.enabled = true; break;
+            case "moved out from under a switched-off parent": waiting.transform.SetParent(null); break;
+        }
+        rt.Step();
+        Assert.Equal(new[] { "other", "waiting" }, log);
+    }
+
+    [Fact]
+    public void A_behaviour_added_by_a_start_starts_next_frame_beside_one_still_waiting()
+    {
+        var rt = Runtime.Reset();
+        var log = new List<string>();
+        var asleep = new GameObject("asleep").AddComponent<Starter>();
+        asleep.log = log;
+        asleep.enabled = false;
+        var maker = new GameObject("maker").AddComponent<Starter>();
+        maker.log = log;
+        maker.onStart = () => new GameObject("made").AddComponent<Starter>().log = log;
+        rt.Step();
+        Assert.Equal(new[] { "maker" }, log);
+        rt.Step();
+        rt.Step();
+        Assert.Equal(new[] { "maker", "made" }, log);
+    }
 }
