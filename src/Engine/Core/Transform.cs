@@ -11,6 +11,9 @@ public sealed class Transform : Component
     Transform? parentValue;
     internal readonly List<Transform> children = new();
     int version;
+    // set when this transform and everything below it moved since any of them last had its version read:
+    // another move then needs no walk down, as every version below already differs from what anyone holds
+    bool movedUnseen;
     int cachedVersion = -1;
     Matrix4x4 cachedWorld;
     int cachedRotationVersion = -1;
@@ -33,11 +36,26 @@ public sealed class Transform : Component
     public Vector3 localEulerAngles { get => Mathf.ToEuler(localRot); set => localRotation = Mathf.Euler(value); }
 
     /// <summary>Changes whenever this transform or any parent moves.</summary>
-    public int Version => version;
+    public int Version
+    {
+        get
+        {
+            if (movedUnseen) Seen();
+            return version;
+        }
+    }
+
+    /// <summary>Clears the flag up the parents; a flagged transform's children are always flagged too.</summary>
+    void Seen()
+    {
+        for (var t = this; t != null && t.movedUnseen; t = t.parentValue) t.movedUnseen = false;
+    }
 
     void Touch()
     {
         version++;
+        if (movedUnseen) return;
+        movedUnseen = true;
         foreach (var c in children) c.Touch();
     }
 
@@ -67,10 +85,11 @@ public sealed class Transform : Component
         get
         {
             if (parentValue == null) return localRot;
-            if (cachedRotationVersion != version)
+            int v = Version;
+            if (cachedRotationVersion != v)
             {
                 cachedRotation = Quaternion.Normalize(parentValue.rotation * localRot);
-                cachedRotationVersion = version;
+                cachedRotationVersion = v;
             }
             return cachedRotation;
         }

@@ -105,6 +105,45 @@ public class HierarchyCacheTests
     }
 
     [Fact]
+    public void Children_follow_every_parent_move_whether_or_not_they_were_read_between()
+    {
+        Runtime.Reset();
+        var root = new GameObject("root").transform;
+        var a = new GameObject("a", root).transform;
+        var b = new GameObject("b", root).transform;
+        var leaf = new GameObject("leaf", b).transform;
+        a.localPosition = new Vector3(1, 0, 0);
+        b.localPosition = new Vector3(0, 0, 1);
+        leaf.localPosition = new Vector3(0, 2, 0);
+        Assert.Equal(new Vector3(0, 2, 1), leaf.TransformPoint(Vector3.Zero));
+        int leafSeen = leaf.Version;
+
+        root.position = new Vector3(10, 0, 0);
+        root.rotation = Mathf.Euler(new Vector3(0, 90, 0)); // a second move before anything is read
+        int afterTurn = leaf.Version; // read with nothing above it read
+        Assert.NotEqual(leafSeen, afterTurn);
+        root.position = new Vector3(10, 0, 0); // set again, even to the same place, is a move
+        Assert.NotEqual(afterTurn, leaf.Version);
+        AssertNear(new Vector3(11, 2, 0), leaf.TransformPoint(Vector3.Zero));
+        AssertNear(new Vector3(10, 0, -1), a.TransformPoint(Vector3.Zero)); // reading a clears the way down to it only
+        root.position = new Vector3(20, 0, 0);
+        AssertNear(new Vector3(20, 0, -1), a.TransformPoint(Vector3.Zero));
+        AssertNear(new Vector3(21, 2, 0), leaf.TransformPoint(Vector3.Zero));
+        int bSeen = b.Version, aSeen = a.Version;
+        b.localPosition = new Vector3(0, 0, 2);
+        Assert.Equal(aSeen, a.Version);
+        Assert.NotEqual(bSeen, b.Version);
+        AssertNear(new Vector3(22, 2, 0), leaf.TransformPoint(Vector3.Zero));
+        leaf.SetParent(a, true);
+        root.position = new Vector3(30, 0, 0);
+        AssertNear(new Vector3(32, 2, 0), leaf.TransformPoint(Vector3.Zero));
+    }
+
+    // through each transform's own cached matrix, not just its parent's
+    static void AssertNear(Vector3 expected, Vector3 actual)
+        => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
     public void Gathering_follows_switches_new_renderers_and_destroys_at_once()
     {
         var rt = Runtime.Reset();
