@@ -186,7 +186,7 @@ public sealed class GameObject
             foreach (var d in child.gameObject.SelfAndDescendants()) yield return d;
     }
 
-    internal IReadOnlyList<Component> AllComponents => components;
+    internal List<Component> AllComponents => components;
 
     // ----- statics -----
 

@@ -28,7 +28,7 @@ public sealed class Transform : Component
     public Transform root { get { var t = this; while (t.parentValue != null) t = t.parentValue; return t; } }
     public int childCount => children.Count;
     public Transform GetChild(int i) => children[i];
-    public IReadOnlyList<Transform> Children => children;
+    public TransformChildren Children => new(children);
 
     public Vector3 localPosition { get => localPos; set { localPos = value; Touch(); } }
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Touch(); } }
