@@ -103,23 +103,16 @@ public sealed class WriteQueue : IAsyncDisposable
             group.Clear();
             group.Add(first);
             while (group.Count < MaxGroup && _queue.TryTake(out var w)) group.Add(w);
-            try
+            if (TryCommit(group, out _))
             {
-                Commit(group);
                 ToSync(group);
+                continue;
             }
-            catch (Exception)
+            // one bad write spoils the group's transaction: run each alone so only it fails
+            foreach (var w in group)
             {
-                // one bad write spoils the group's transaction: run each alone so only it fails
-                foreach (var w in group)
-                {
-                    try
-                    {
-                        Commit([w]);
-                        ToSync([w]);
-                    }
-                    catch (Exception e) { w.Fail(e); }
-                }
+                if (TryCommit([w], out var error)) ToSync([w]);
+                else w.Fail(error!);
             }
         }
         lock (_gate)
@@ -160,6 +153,22 @@ public sealed class WriteQueue : IAsyncDisposable
                 foreach (var w in synced) w.Fail(e);
             }
             synced.Clear();
+        }
+    }
+
+    /// <summary>Only the commit is tried: what follows a commit that went through must never run it again.</summary>
+    private bool TryCommit(List<IWork> group, out Exception? error)
+    {
+        try
+        {
+            Commit(group);
+            error = null;
+            return true;
+        }
+        catch (Exception e)
+        {
+            error = e;
+            return false;
         }
     }
 
