@@ -104,6 +104,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!anyScreenCamera || (tw == screenWidth && th == screenHeight && !smooth))
         {
             // clearing a whole picture costs real time on a software GL: only when no camera paints all of it
+            sceneTarget.Skip();
             if (!CoveredByCamera(cams, screenWidth, screenHeight)) Raylib.ClearBackground(RL.Color.Black);
             foreach (var c in cams) if (c.targetTexture == null) Draw(c, screenWidth, screenHeight, toScreen: true);
             return;

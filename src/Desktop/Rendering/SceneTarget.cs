@@ -40,18 +40,23 @@ void main()
 }
 ";
 
-    RL.RenderTexture2D target;
+    // Two pictures in turn: while this frame's scene is still being rasterised into one, the window shows the
+    // other, finished last frame, so the interface can be set up meanwhile instead of waiting for the rasteriser.
+    readonly RL.RenderTexture2D[] pictures = new RL.RenderTexture2D[2];
+    int drawing;
+    bool previousReady;
     RL.Shader fxaa;
     int locTexel = -1;
     bool shaderTried;
 
-    public uint framebuffer => target.Id;
-    public int width => target.Texture.Width;
-    public int height => target.Texture.Height;
+    public uint framebuffer => pictures[drawing].Id;
+    public int width => pictures[drawing].Texture.Width;
+    public int height => pictures[drawing].Texture.Height;
 
     /// <summary>Starts drawing into a w × h picture (made again when the size changes), cleared to black when asked.</summary>
     public void Begin(int w, int h, bool clear = true)
     {
+        ref var target = ref pictures[drawing];
         if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
         {
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
@@ -65,10 +70,22 @@ void main()
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Ends the picture and draws it over the whole window.</summary>
+    /// <summary>A frame went by without the picture (nothing drawn, or drawn straight to the window): the next one shows itself.</summary>
+    public void Skip() => previousReady = false;
+
+    /// <summary>
+    /// Ends the picture and draws one over the whole window: last frame's when it is there at the same size (the
+    /// scene then shows one frame late), else this frame's.
+    /// </summary>
     public void End(int screenWidth, int screenHeight, bool smooth)
     {
         Raylib.EndTextureMode();
+        var current = pictures[drawing].Texture;
+        var previous = pictures[1 - drawing];
+        var target = previousReady && previous.Id != 0 && previous.Texture.Width == current.Width && previous.Texture.Height == current.Height
+            ? previous.Texture : current;
+        previousReady = true;
+        drawing = 1 - drawing;
         if (smooth && !shaderTried)
         {
             shaderTried = true;
@@ -80,7 +97,7 @@ void main()
         if (useFxaa)
         {
             Raylib.BeginShaderMode(fxaa);
-            Raylib.SetShaderValue(fxaa, locTexel, new Vector2(1f / target.Texture.Width, 1f / target.Texture.Height), RL.ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(fxaa, locTexel, new Vector2(1f / target.Width, 1f / target.Height), RL.ShaderUniformDataType.Vec2);
         }
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -88,8 +105,8 @@ void main()
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         // render targets are stored bottom row first
-        var src = new RL.Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        Raylib.DrawTexturePro(target.Texture, src, new RL.Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RL.Color.White);
+        var src = new RL.Rectangle(0, 0, target.Width, -target.Height);
+        Raylib.DrawTexturePro(target, src, new RL.Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, RL.Color.White);
         if (useFxaa) Raylib.EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -98,8 +115,12 @@ void main()
 
     public void Dispose()
     {
-        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        target = default;
+        for (int i = 0; i < pictures.Length; i++)
+        {
+            if (pictures[i].Id != 0) Raylib.UnloadRenderTexture(pictures[i]);
+            pictures[i] = default;
+        }
+        previousReady = false;
         if (fxaa.Id != 0) Raylib.UnloadShader(fxaa);
         fxaa = default;
     }
