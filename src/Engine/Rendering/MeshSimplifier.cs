@@ -9,8 +9,8 @@ namespace Velmoran.Engine.Rendering;
 /// move only along their seam, so no cracks open and no triangle spans a seam; vertices on open borders, seam corners
 /// (where a seam turns sharply), seam ends and junctions stay put, so outlines stay. A collapse that would turn a face
 /// over or change the topology is refused. Collapses go cheapest first by the mean squared distance of the kept vertex
-/// to the original planes it takes over (area weighted) or by the turn of the normal along the edge (see Cost), and
-/// maxError bounds the square root of that; the reported error is the larger of that and the distance of the result
+/// to the original planes it takes over (area weighted), by the turn of the normal along the edge and by the edge's
+/// length (see Cost), and maxError bounds the square root of that; the reported error is the larger of that and the distance of the result
 /// from the source surface measured at its edge midpoints and triangle centres, in mesh units.
 /// </summary>
 public sealed class MeshSimplifier
@@ -249,17 +249,25 @@ public sealed class MeshSimplifier
         }
     }
 
+    /// <summary>Share of a collapsed edge's length counted as error even on a flat face: lights and baked light are
+    /// worked out per vertex, so a lit surface needs vertices every so many pixels to look the same.</summary>
+    const double SpacingShare = 1.0 / 16;
+
     /// <summary>
-    /// Squared error of moving u onto v: the mean squared distance to the planes both took over, or, where the
-    /// normals of the two attribute vertices differ, half the edge length times their difference when that is more,
-    /// since smooth shading shows a lost vertex even where the shape hardly moves.
+    /// Squared error of moving u onto v: the largest of the mean squared distance to the planes both took over,
+    /// a share of the edge length (<see cref="SpacingShare"/>) and, where the normals of the two attribute vertices
+    /// differ, half the edge length times their difference, since smooth shading shows a lost vertex even where the
+    /// shape hardly moves.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     double Cost(int u, int v, int au, int av)
     {
         double c = Quadric.Mean(quadric[u], quadric[v], pos[v]);
+        double length = Vector3.Distance(pos[u], pos[v]);
+        double spacing = length * SpacingShare;
+        c = Math.Max(c, spacing * spacing);
         if (normals.Length == 0) return c;
-        double shade = 0.5 * Vector3.Distance(pos[u], pos[v]) * Vector3.Distance(normals[firstVertex[au]], normals[firstVertex[av]]);
+        double shade = 0.5 * length * Vector3.Distance(normals[firstVertex[au]], normals[firstVertex[av]]);
         return Math.Max(c, shade * shade);
     }
 
