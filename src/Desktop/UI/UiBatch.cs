@@ -6,47 +6,40 @@ using RL = Raylib_cs;
 namespace Velmoran.Desktop.UI;
 
 /// <summary>
-/// The interface's triangles for one frame, kept in two arrays (textured triangles, and the quads of shapes drawn by
-/// <see cref="ShapeShader"/>) and drawn at <see cref="Flush"/> with one upload each and one draw call per run of
-/// the same kind, texture and clip. Replaces rlgl's point-by-point submission.
+/// The interface's triangles for one frame, kept in one array and drawn at <see cref="Flush"/> with one upload, one
+/// shader (<see cref="UiShader"/>) and one draw call per run of the same texture and clip. Shapes and plain
+/// triangles need no texture, so they join whatever run they fall in. Replaces rlgl's point-by-point submission.
 /// </summary>
 static unsafe class UiBatch
 {
     const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
-    /// <summary>Vertices from first on are textured triangles with this texture, or (texture 0) shape quads.</summary>
+    /// <summary>Vertices from first on use this texture (0: none asked for yet) and clip.</summary>
     readonly record struct Run(uint texture, bool clipped, int cx, int cy, int cw, int ch, int first);
 
     static UiVertex[] vertices = new UiVertex[16384];
-    static ShapeVertex[] shapeVertices = new ShapeVertex[4096];
-    static int count, shapeCount;
+    static int count;
     static readonly List<Run> runs = new();
-    static uint texture;
     static bool clipped;
     static int cx, cy, cw, ch;
-    static uint vao, vbo, shapeVao, shapeVbo;
-    static int capacity, shapeCapacity;
-    static ShapeShader? shapeShader;
+    static uint vao, vbo;
+    static int capacity;
+    static UiShader? shader;
     static bool shaderTried;
 
-    public static int vertexCount => count + shapeCount;
+    public static int vertexCount => count;
     public static int runCount => runs.Count;
 
-    /// <summary>Texture for the following textured vertices; 0 is plain colour.</summary>
+    /// <summary>Texture of the textured triangles that follow.</summary>
     public static void SetTexture(uint id)
     {
-        if (id == 0) id = Rlgl.GetTextureIdDefault();
-        if (id == texture) return;
-        texture = id;
-        NewRun();
-    }
-
-    /// <summary>Quads for the shape shader follow.</summary>
-    static void BeginShapes()
-    {
-        if (texture == 0 && runs.Count > 0) return;
-        texture = 0;
-        NewRun();
+        if (runs.Count > 0)
+        {
+            var last = runs[^1];
+            if (last.texture == id) return;
+            if (last.texture == 0) { runs[^1] = last with { texture = id }; return; }
+        }
+        runs.Add(new Run(id, clipped, cx, cy, cw, ch, count));
     }
 
     /// <summary>Scissor rect in window pixels (top-left origin) for the following vertices, or none.</summary>
@@ -54,88 +47,60 @@ static unsafe class UiBatch
     {
         if (on == clipped && (!on || (x == cx && y == cy && w == cw && h == ch))) return;
         (clipped, cx, cy, cw, ch) = (on, x, y, w, h);
-        NewRun();
+        if (runs.Count > 0 && runs[^1].first == count) runs.RemoveAt(runs.Count - 1);
+        runs.Add(new Run(0, clipped, cx, cy, cw, ch, count));
     }
 
-    static void NewRun()
+    /// <summary>Room for n vertices (whole triangles) at the end of the batch.</summary>
+    public static Span<UiVertex> Reserve(int n)
     {
-        if (runs.Count > 0 && runs[^1].first == (runs[^1].texture == 0 ? shapeCount : count)) runs.RemoveAt(runs.Count - 1);
-        runs.Add(new Run(texture, clipped, cx, cy, cw, ch, texture == 0 ? shapeCount : count));
-    }
-
-    /// <summary>Room for n shape vertices (whole quads as pairs of triangles) at the end of the batch.</summary>
-    public static Span<ShapeVertex> ReserveShape(int n)
-    {
-        BeginShapes();
-        if (shapeCount + n > shapeVertices.Length) Array.Resize(ref shapeVertices, Math.Max(shapeVertices.Length * 2, shapeCount + n));
-        var span = shapeVertices.AsSpan(shapeCount, n);
-        shapeCount += n;
-        return span;
-    }
-
-    static Span<UiVertex> Reserve(int n)
-    {
-        if (runs.Count == 0 || texture == 0) SetTexture(0);
+        if (runs.Count == 0) runs.Add(new Run(0, clipped, cx, cy, cw, ch, 0));
         if (count + n > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + n));
         var span = vertices.AsSpan(count, n);
         count += n;
         return span;
     }
 
-    public static void Add(ReadOnlySpan<UiVertex> triangles) => triangles.CopyTo(Reserve(triangles.Length));
+    /// <summary>A vertex of a triangle of plain colour.</summary>
+    public static void Plain(float x, float y, uint rgba) => Reserve(1)[0] = UiVertex.PlainAt(x, y, rgba);
 
-    public static void Vertex(float x, float y, float u, float v, uint rgba) => Reserve(1)[0] = new UiVertex(x, y, u, v, rgba);
+    /// <summary>A vertex of a triangle textured with the texture last set.</summary>
+    public static void Textured(float x, float y, float u, float v, uint rgba) => Reserve(1)[0] = UiVertex.TexturedAt(x, y, u, v, rgba);
 
-    /// <summary>A quad as two triangles (a, b, c) and (a, c, d), the way rlgl splits its quads.</summary>
+    /// <summary>A textured quad as two triangles (a, b, c) and (a, c, d), the way rlgl splits its quads.</summary>
     public static void Quad(Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc, Vector2 d, Vector2 td, uint rgba)
     {
         var s = Reserve(6);
-        s[0] = new UiVertex(a.X, a.Y, ta.X, ta.Y, rgba);
-        s[1] = new UiVertex(b.X, b.Y, tb.X, tb.Y, rgba);
-        s[2] = new UiVertex(c.X, c.Y, tc.X, tc.Y, rgba);
+        s[0] = UiVertex.TexturedAt(a.X, a.Y, ta.X, ta.Y, rgba);
+        s[1] = UiVertex.TexturedAt(b.X, b.Y, tb.X, tb.Y, rgba);
+        s[2] = UiVertex.TexturedAt(c.X, c.Y, tc.X, tc.Y, rgba);
         s[3] = s[0];
         s[4] = s[2];
-        s[5] = new UiVertex(d.X, d.Y, td.X, td.Y, rgba);
+        s[5] = UiVertex.TexturedAt(d.X, d.Y, td.X, td.Y, rgba);
     }
 
     /// <summary>Draws everything added since the last flush over what is on screen, then empties the batch.</summary>
     public static void Flush()
     {
-        if (count == 0 && shapeCount == 0) { Reset(); return; }
+        if (count == 0) { Reset(); return; }
         Rlgl.DrawRenderBatchActive();
-        if (!shaderTried) { shaderTried = true; shapeShader = ShapeShader.Load(); }
-        Upload();
+        if (!shaderTried) { shaderTried = true; shader = UiShader.Load(); }
+        if (shader == null) { Reset(); return; }
+        Upload(shader);
         var mvp = Matrix4x4.Multiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        uint textured = Rlgl.GetShaderIdDefault();
-        int* locs = Rlgl.GetShaderLocsDefault();
-        Rlgl.EnableShader(textured);
-        Rlgl.SetUniformMatrix(locs[(int)RL.ShaderLocationIndex.MatrixMvp], mvp);
-        int diffuse = locs[(int)RL.ShaderLocationIndex.ColorDiffuse];
-        if (diffuse != -1)
-        {
-            var white = Vector4.One;
-            Rlgl.SetUniform(diffuse, &white, (int)RL.ShaderUniformDataType.Vec4, 1);
-        }
-        int sampler = 0;
-        Rlgl.SetUniform(locs[(int)RL.ShaderLocationIndex.MapAlbedo], &sampler, (int)RL.ShaderUniformDataType.Int, 1);
-        if (shapeShader != null)
-        {
-            Rlgl.EnableShader(shapeShader.shader.Id);
-            Rlgl.SetUniformMatrix(shapeShader.mvp, mvp);
-        }
+        Rlgl.EnableShader(shader.shader.Id);
+        Rlgl.SetUniformMatrix(shader.mvp, mvp);
+        int unit = 0;
+        Rlgl.SetUniform(shader.sampler, &unit, (int)RL.ShaderUniformDataType.Int, 1);
+        Rlgl.EnableVertexArray(vao);
         Rlgl.ActiveTextureSlot(0);
         int renderHeight = Raylib.GetRenderHeight();
         bool scissorOn = false;
-        int kind = -1; // 0 textured, 1 shapes
         for (int i = 0; i < runs.Count; i++)
         {
             var r = runs[i];
-            bool shapes = r.texture == 0;
-            int end = count;
-            if (shapes) end = shapeCount;
-            for (int j = i + 1; j < runs.Count; j++)
-                if ((runs[j].texture == 0) == shapes) { end = runs[j].first; break; }
-            if (end <= r.first || (shapes && shapeShader == null)) continue;
+            int end = i + 1 < runs.Count ? runs[i + 1].first : count;
+            if (end <= r.first) continue;
             if (r.clipped)
             {
                 if (!scissorOn) Rlgl.EnableScissorTest();
@@ -143,13 +108,7 @@ static unsafe class UiBatch
                 Rlgl.Scissor(r.cx, renderHeight - (r.cy + r.ch), r.cw, r.ch);
             }
             else if (scissorOn) { Rlgl.DisableScissorTest(); scissorOn = false; }
-            if ((shapes ? 1 : 0) != kind)
-            {
-                kind = shapes ? 1 : 0;
-                Rlgl.EnableShader(shapes ? shapeShader!.shader.Id : textured);
-                Rlgl.EnableVertexArray(shapes ? shapeVao : vao);
-            }
-            if (!shapes) Rlgl.EnableTexture(r.texture);
+            Rlgl.EnableTexture(r.texture != 0 ? r.texture : Rlgl.GetTextureIdDefault());
             Rlgl.DrawVertexArray(r.first, end - r.first);
         }
         if (scissorOn) Rlgl.DisableScissorTest();
@@ -161,75 +120,52 @@ static unsafe class UiBatch
 
     static void Reset()
     {
-        count = shapeCount = 0;
+        count = 0;
         runs.Clear();
-        texture = 0;
         clipped = false;
     }
 
-    static void Upload()
+    static void Upload(UiShader sh)
     {
-        if (count > 0)
+        if (vao == 0 || count > capacity)
         {
-            if (vao == 0 || count > capacity)
-            {
-                Release(ref vao, ref vbo);
-                capacity = vertices.Length;
-                vao = Rlgl.LoadVertexArray();
-                Rlgl.EnableVertexArray(vao);
-                fixed (UiVertex* p = vertices) vbo = Rlgl.LoadVertexBuffer(p, capacity * UiVertex.Size, true);
-                int* locs = Rlgl.GetShaderLocsDefault();
-                Attribute(locs[(int)RL.ShaderLocationIndex.VertexPosition], 2, GlFloat, false, UiVertex.Size, 0);
-                Attribute(locs[(int)RL.ShaderLocationIndex.VertexTexcoord01], 2, GlFloat, false, UiVertex.Size, 8);
-                Attribute(locs[(int)RL.ShaderLocationIndex.VertexColor], 4, GlUnsignedByte, true, UiVertex.Size, 16);
-                Rlgl.DisableVertexArray();
-            }
-            fixed (UiVertex* p = vertices) Rlgl.UpdateVertexBuffer(vbo, p, count * UiVertex.Size, 0);
+            ReleaseBuffers();
+            capacity = vertices.Length;
+            vao = Rlgl.LoadVertexArray();
+            Rlgl.EnableVertexArray(vao);
+            fixed (UiVertex* p = vertices) vbo = Rlgl.LoadVertexBuffer(p, capacity * UiVertex.Size, true);
+            Attribute(sh.position, 2, GlFloat, false, 0);
+            Attribute(sh.local, 2, GlFloat, false, 8);
+            Attribute(sh.top, 4, GlUnsignedByte, true, 16);
+            Attribute(sh.bottom, 4, GlUnsignedByte, true, 20);
+            Attribute(sh.box, 4, GlFloat, false, 24);
+            Attribute(sh.edge, 2, GlFloat, false, 40);
+            Rlgl.DisableVertexArray();
         }
-        if (shapeCount > 0 && shapeShader != null)
-        {
-            if (shapeVao == 0 || shapeCount > shapeCapacity)
-            {
-                Release(ref shapeVao, ref shapeVbo);
-                shapeCapacity = shapeVertices.Length;
-                shapeVao = Rlgl.LoadVertexArray();
-                Rlgl.EnableVertexArray(shapeVao);
-                fixed (ShapeVertex* p = shapeVertices) shapeVbo = Rlgl.LoadVertexBuffer(p, shapeCapacity * ShapeVertex.Size, true);
-                var sh = shapeShader;
-                Attribute(sh.position, 2, GlFloat, false, ShapeVertex.Size, 0);
-                Attribute(sh.local, 2, GlFloat, false, ShapeVertex.Size, 8);
-                Attribute(sh.top, 4, GlUnsignedByte, true, ShapeVertex.Size, 16);
-                Attribute(sh.bottom, 4, GlUnsignedByte, true, ShapeVertex.Size, 20);
-                Attribute(sh.box, 4, GlFloat, false, ShapeVertex.Size, 24);
-                Attribute(sh.edge, 2, GlFloat, false, ShapeVertex.Size, 40);
-                Rlgl.DisableVertexArray();
-            }
-            fixed (ShapeVertex* p = shapeVertices) Rlgl.UpdateVertexBuffer(shapeVbo, p, shapeCount * ShapeVertex.Size, 0);
-        }
+        fixed (UiVertex* p = vertices) Rlgl.UpdateVertexBuffer(vbo, p, count * UiVertex.Size, 0);
     }
 
-    static void Attribute(int location, int size, int type, bool normalized, int stride, int offset)
+    static void Attribute(int location, int size, int type, bool normalized, int offset)
     {
         if (location < 0) return;
-        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, stride, offset);
+        Rlgl.SetVertexAttribute((uint)location, size, type, normalized, UiVertex.Size, offset);
         Rlgl.EnableVertexAttribute((uint)location);
     }
 
-    /// <summary>Frees the GPU buffers and the shape shader; call before the window closes.</summary>
+    /// <summary>Frees the GPU buffers and the shader; call before the window closes.</summary>
     public static void Release()
     {
-        Release(ref vao, ref vbo);
-        Release(ref shapeVao, ref shapeVbo);
-        capacity = shapeCapacity = 0;
-        shapeShader?.Unload();
-        shapeShader = null;
+        ReleaseBuffers();
+        shader?.Unload();
+        shader = null;
         shaderTried = false;
     }
 
-    static void Release(ref uint array, ref uint buffer)
+    static void ReleaseBuffers()
     {
-        if (array != 0) Rlgl.UnloadVertexArray(array);
-        if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
-        array = buffer = 0;
+        if (vao != 0) Rlgl.UnloadVertexArray(vao);
+        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
+        vao = vbo = 0;
+        capacity = 0;
     }
 }

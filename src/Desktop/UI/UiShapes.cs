@@ -6,12 +6,12 @@ using RL = Raylib_cs;
 namespace Velmoran.Desktop.UI;
 
 /// <summary>Anti-aliased UI shapes: rounded panels with vertical gradients, rings and soft shadows as one quad each for
-/// <see cref="ShapeShader"/>, radial fans and plain rects as triangles.</summary>
+/// <see cref="UiShader"/>, radial fans and plain rects as triangles.</summary>
 static class UiShapes
 {
     public static RL.Color ToRl(EColor c) => new(EColor.ToByte(c.r), EColor.ToByte(c.g), EColor.ToByte(c.b), EColor.ToByte(c.a));
 
-    static readonly ShapeVertex[] corners = new ShapeVertex[24];
+    static readonly UiVertex[] corners = new UiVertex[24];
 
     static uint Pack(EColor c) => Pack(ToRl(c));
 
@@ -62,7 +62,7 @@ static class UiShapes
         {
             var p = centre + new Vector2(lx, ly);
             if (rotate) { var d = p - pivot; p = pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos); }
-            v[n++] = new ShapeVertex(p.X, p.Y, lx, ly, top, bottom, hx, hy, radius, innerRadius, feather, ring);
+            v[n++] = new UiVertex(p.X, p.Y, lx, ly, top, bottom, hx, hy, radius, innerRadius, feather, ring);
         }
         void Quad(float x0, float y0, float x1, float y1)
         {
@@ -77,7 +77,7 @@ static class UiShapes
             Quad(-ex, -ey + band, -ex + band, ey - band);
             Quad(ex - band, -ey + band, ex, ey - band);
         }
-        corners.AsSpan(0, n).CopyTo(UiBatch.ReserveShape(n));
+        corners.AsSpan(0, n).CopyTo(UiBatch.Reserve(n));
     }
 
     public static uint Pack(RL.Color c) => UiVertex.Pack(c.R, c.G, c.B, c.A);
@@ -86,13 +86,12 @@ static class UiShapes
     public static void Fan(List<Vector2> points, EColor color)
     {
         if (points.Count < 3) return;
-        UiBatch.SetTexture(0);
         uint c = Pack(ToRl(color));
         for (int i = 1; i < points.Count - 1; i++)
         {
-            UiBatch.Vertex(points[0].X, points[0].Y, 0f, 0f, c);
-            UiBatch.Vertex(points[i].X, points[i].Y, 0f, 0f, c);
-            UiBatch.Vertex(points[i + 1].X, points[i + 1].Y, 0f, 0f, c);
+            UiBatch.Plain(points[0].X, points[0].Y, c);
+            UiBatch.Plain(points[i].X, points[i].Y, c);
+            UiBatch.Plain(points[i + 1].X, points[i + 1].Y, c);
         }
     }
 
@@ -106,7 +105,7 @@ static class UiShapes
         {
             float u = (src.x + (p.X - rect.x) / rect.width * src.width) / tex.Width;
             float v = (src.y + (p.Y - rect.y) / rect.height * src.height) / tex.Height;
-            UiBatch.Vertex(p.X, p.Y, u, v, c);
+            UiBatch.Textured(p.X, p.Y, u, v, c);
         }
         for (int i = 1; i < points.Count - 1; i++) { V(points[0]); V(points[i]); V(points[i + 1]); }
     }
@@ -114,7 +113,8 @@ static class UiShapes
     /// <summary>A plain axis-aligned rectangle, no soft edge.</summary>
     public static void Rect(Rect r, EColor color)
     {
-        UiBatch.SetTexture(0);
-        UiBatch.Quad(new(r.xMin, r.yMin), default, new(r.xMin, r.yMax), default, new(r.xMax, r.yMax), default, new(r.xMax, r.yMin), default, Pack(ToRl(color)));
+        uint c = Pack(ToRl(color));
+        UiBatch.Plain(r.xMin, r.yMin, c); UiBatch.Plain(r.xMin, r.yMax, c); UiBatch.Plain(r.xMax, r.yMax, c);
+        UiBatch.Plain(r.xMin, r.yMin, c); UiBatch.Plain(r.xMax, r.yMax, c); UiBatch.Plain(r.xMax, r.yMin, c);
     }
 }

@@ -4,13 +4,14 @@ using RL = Raylib_cs;
 namespace Velmoran.Desktop.UI;
 
 /// <summary>
-/// Draws rounded panels, rings and soft shadows from one quad each, per pixel from the distance to the rounded rect:
-/// the shape's own pixels (centre inside the outline) take its colour, a ring leaves out the inner rounded rect, and a
+/// The one shader of the interface. Textured triangles (text, sprites) take the texture's colour times the vertex
+/// colour, plain triangles the vertex colour. Rounded panels, rings and soft shadows are one quad each, shaped per
+/// pixel from the distance to the rounded rect: the shape's own pixels (centre inside the outline) take its colour, a ring leaves out the inner rounded rect, and a
 /// soft edge (alpha falling linearly from the outline inward over the edge width) lies over them both, as a second
 /// layer of the same colour would. The colour runs from the top of the rect to its bottom. Square corners keep a
 /// square soft edge.
 /// </summary>
-sealed class ShapeShader
+sealed class UiShader
 {
     const string Vertex = """
         #version 330
@@ -26,6 +27,7 @@ sealed class ShapeShader
         flat out vec4 bottom;
         flat out vec4 box;
         flat out vec2 edge;
+        // local is a texture coordinate or a position in the shape, edge.x tells which (see UiVertex)
         void main()
         {
             local = shapeLocal; top = shapeTop; bottom = shapeBottom; box = shapeBox; edge = shapeEdge;
@@ -40,6 +42,7 @@ sealed class ShapeShader
         flat in vec4 bottom;
         flat in vec4 box;
         flat in vec2 edge;
+        uniform sampler2D texture0;
         out vec4 finalColor;
         // how far p lies outside the rect of half size b with corners of radius r (negative inside)
         float outside(vec2 p, vec2 b, float r)
@@ -50,6 +53,8 @@ sealed class ShapeShader
         }
         void main()
         {
+            if (edge.x < -1.5) { finalColor = top; return; }
+            if (edge.x < 0.0) { finalColor = texture(texture0, local) * top; return; }
             float depth = -outside(local, box.xy, box.z);
             if (depth < 0.0) discard;
             vec4 c = mix(top, bottom, clamp((local.y + box.y) / max(2.0 * box.y, 1e-4), 0.0, 1.0));
@@ -62,12 +67,13 @@ sealed class ShapeShader
         """;
 
     public readonly RL.Shader shader;
-    public readonly int mvp, position, local, top, bottom, box, edge;
+    public readonly int mvp, sampler, position, local, top, bottom, box, edge;
 
-    ShapeShader(RL.Shader shader)
+    UiShader(RL.Shader shader)
     {
         this.shader = shader;
         mvp = Raylib.GetShaderLocation(shader, "mvp");
+        sampler = Raylib.GetShaderLocation(shader, "texture0");
         position = Raylib.GetShaderLocationAttrib(shader, "vertexPosition");
         local = Raylib.GetShaderLocationAttrib(shader, "shapeLocal");
         top = Raylib.GetShaderLocationAttrib(shader, "shapeTop");
@@ -77,15 +83,15 @@ sealed class ShapeShader
     }
 
     /// <summary>Compiles the shader; null (with a log line) when the GL refuses it.</summary>
-    public static ShapeShader? Load()
+    public static UiShader? Load()
     {
         var s = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         if (!Raylib.IsShaderValid(s) || s.Id == Raylib_cs.Rlgl.GetShaderIdDefault())
         {
-            Velmoran.Engine.Log.Warning("UI shape shader did not compile; panels are not drawn");
+            Velmoran.Engine.Log.Warning("UI shader did not compile; the interface is not drawn");
             return null;
         }
-        return new ShapeShader(s);
+        return new UiShader(s);
     }
 
     public void Unload() => Raylib.UnloadShader(shader);
