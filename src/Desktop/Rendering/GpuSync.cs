@@ -18,27 +18,20 @@ static class GpuSync
     [DllImport("libGL.so.1", EntryPoint = "glFlush")]
     static extern void glFlush();
 
-    public static void Flush()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (unavailable) return;
-        try { glFlush(); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-            Velmoran.Engine.Log.Warning($"GL flush not available ({e.Message})");
-        }
-    }
+    public static void Flush() => Call(glFlush, "GL flush not available ({0})");
 
-    public static void Finish()
+    public static void Finish() => Call(glFinish, "bench: glFinish not available ({0}); phase times leave rasterisation to the swap");
+
+    /// <summary>Sends rlgl's pending batch, then makes the call; a GL without it is reported once and skipped after.</summary>
+    static void Call(Action gl, string missing)
     {
         Rlgl.DrawRenderBatchActive();
         if (unavailable) return;
-        try { glFinish(); }
+        try { gl(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             unavailable = true;
-            Velmoran.Engine.Log.Warning($"bench: glFinish not available ({e.Message}); phase times leave rasterisation to the swap");
+            Velmoran.Engine.Log.Warning(string.Format(missing, e.Message));
         }
     }
 }
