@@ -101,7 +101,7 @@ public sealed class MeshLod
         if (!mesh.IsValid(out _) || mesh.triangleCount < MinTriangles) return Array.Empty<Level>();
         var targets = Shares.Select(s => Math.Max(1, (int)(mesh.triangleCount * s))).ToArray();
         // levels straying by more than this share of the mesh's size would only do for a speck on the screen
-        var chain = MeshSimplifier.SimplifyChain(mesh, targets, mesh.bounds.size.Length() * 0.005f);
+        var chain = MeshSimplifier.SimplifyChain(mesh, targets, mesh.bounds.size.Length() * 0.02f);
         var kept = new List<Level>();
         int previous = mesh.triangleCount;
         foreach (var (m, error) in chain)
