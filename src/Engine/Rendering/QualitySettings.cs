@@ -50,7 +50,7 @@ public static class QualitySettings
             4 => (4, 4, LightShadows.Soft, 2, 1f, 2),
             _ => (8, 0, LightShadows.Soft, 4, 1f, 2),
         };
-        lodPixelError = level <= 1 ? 2f : level <= 3 ? 1f : 0.5f;
+        lodPixelError = level <= 1 ? 3f : level <= 3 ? 1.5f : 0.5f;
         version++;
     }
 
