@@ -110,6 +110,7 @@ public class ChatTests
         var stored = b.Services.Database.Read(c =>
             Sql.Scalar(c, null, "SELECT COUNT(DISTINCT message) FROM chat_messages"));
         Assert.Equal(1000, stored);
+        await b.Services.Chat.FoldSendersAsync();
         Assert.Equal(1000, b.Services.Database.Read(c => Sql.Scalar(c, null, "SELECT COUNT(*) FROM chat_senders")));
         Assert.Equal(Limits.ChatListLength, (await b.ChatAsync()).Count);
     }
@@ -135,6 +136,7 @@ public class ChatTests
                 return list;
             });
             Assert.Equal(texts, stored);
+            await chat.FoldSendersAsync();
             Assert.Equal(600, db.Read(c => Sql.Scalar(c, null, "SELECT message_count FROM chat_senders")));
         }
         Directory.Delete(dir, true);

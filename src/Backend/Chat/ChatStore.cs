@@ -7,7 +7,10 @@ namespace Velmoran.Backend.Chat;
 
 /// <summary>
 /// Chat messages, senders, blocks, warnings and the open/closed state. Senders are known by their
-/// public handle; the device identifier itself is never stored or shown.
+/// public handle; the device identifier itself is never stored or shown. A send writes its message
+/// row alone: the sender table is folded from the messages later (<see cref="SenderLedger"/>), once
+/// sends pause for a moment or enough have piled up, and at start-up, which also gives the send
+/// limit back the sends of its window that were stored before a restart.
 /// </summary>
 public sealed class ChatStore
 {
@@ -17,8 +20,16 @@ public sealed class ChatStore
     private readonly SendLimiter _limiter;
     private readonly RowBatch<ChatRow> _sends;
     private SqliteCommand? _messages;
-    private SqliteCommand? _senders;
     private SqliteConnection? _preparedOn;
+    private long _unfolded;
+    private long _lastSend;
+    private int _foldWatch;
+
+    /// <summary>Sends after which the sender table is folded even while sends keep coming.</summary>
+    public const int FoldEvery = 100_000;
+
+    /// <summary>How long sends must pause before the sender table is folded.</summary>
+    public static readonly TimeSpan FoldPause = TimeSpan.FromSeconds(1);
 
     /// <summary>One stored message; the date texts are made before it is queued, outside the writer.</summary>
     private sealed record ChatRow(string Name, string Message, string Date, string Handle, string Created);
@@ -35,6 +46,8 @@ public sealed class ChatStore
         // process blocks or closes, and once a second for what another server on the same file did
         _gate = new Cached<Gate>(LoadGate, () => Environment.TickCount64 / 1000);
         _sends = new RowBatch<ChatRow>(WriteSends);
+        _db.Write(SenderLedger.Fold);
+        RememberRecentSends();
     }
 
     /// <summary>The newest messages, oldest first, as UTF-8 list text.</summary>
@@ -63,7 +76,64 @@ public sealed class ChatStore
         var created = now.ToString("O");
         await _db.QueueRow(_sends, new ChatRow(sender, text, date, handle, created));
         _list.Invalidate();
+        Unfolded();
         return SendOutcome.Stored;
+    }
+
+    /// <summary>Brings the sender table up to date with every message stored so far.</summary>
+    public async Task FoldSendersAsync()
+    {
+        Interlocked.Exchange(ref _unfolded, 0);
+        await _db.QueueWrite(SenderLedger.Fold);
+    }
+
+    private void Unfolded()
+    {
+        Volatile.Write(ref _lastSend, Environment.TickCount64);
+        if (Interlocked.Increment(ref _unfolded) == FoldEvery) _ = FoldQuietlyAsync();
+        else if (Interlocked.CompareExchange(ref _foldWatch, 1, 0) == 0) _ = FoldAfterPauseAsync();
+    }
+
+    private async Task FoldAfterPauseAsync()
+    {
+        var pause = (long)FoldPause.TotalMilliseconds;
+        do await Task.Delay(FoldPause).ConfigureAwait(false);
+        while (Environment.TickCount64 - Volatile.Read(ref _lastSend) < pause);
+        // cleared before folding: a send stored from here on starts the next watch, one stored before is in this fold
+        Volatile.Write(ref _foldWatch, 0);
+        await FoldQuietlyAsync().ConfigureAwait(false);
+    }
+
+    /// <summary>A fold that fails (database closed, disk trouble) is made good by the next one or the next start.</summary>
+    private async Task FoldQuietlyAsync()
+    {
+        try { await FoldSendersAsync().ConfigureAwait(false); }
+        catch (Exception e) when (e is SqliteException or ObjectDisposedException or IOException) { }
+    }
+
+    /// <summary>The stored sends still inside the limit's window count again, so a restart does not reset anyone's limit.</summary>
+    private void RememberRecentSends()
+    {
+        var window = _limiter.Window;
+        if (window <= TimeSpan.Zero) return;
+        var now = DateTimeOffset.UtcNow;
+        var recent = _db.Read(c =>
+        {
+            var list = new List<(string Handle, TimeSpan Ago)>();
+            using var cmd = Sql.Command(c, null, "SELECT user_id, created_utc FROM chat_messages ORDER BY id DESC");
+            using var r = cmd.ExecuteReader();
+            while (r.Read())
+            {
+                // a row whose time cannot be read is skipped; the ids run in time order, so the scan stops at the window's start
+                if (!DateTimeOffset.TryParse(r.GetString(1), null, System.Globalization.DateTimeStyles.RoundtripKind, out var at)) continue;
+                var ago = now - at;
+                if (ago >= window) break;
+                var handle = r.GetString(0);
+                if (handle != SystemMessages.SenderId) list.Add((handle, ago));
+            }
+            return list;
+        });
+        for (var i = recent.Count - 1; i >= 0; i--) _limiter.Remember(recent[i].Handle, recent[i].Ago);
     }
 
     /// <summary>Blocks a sender by handle (or by device identifier); an empty one is ignored.</summary>
@@ -109,7 +179,14 @@ public sealed class ChatStore
 
     public async Task ClearAsync()
     {
-        await _db.WriteAsync((c, tx) => Sql.Execute(c, tx, "DELETE FROM chat_messages"));
+        await _db.WriteAsync((c, tx) =>
+        {
+            // the senders keep their counts: fold what is not in the table yet, then the messages can go
+            SenderLedger.Fold(c, tx);
+            Sql.Execute(c, tx, "DELETE FROM chat_messages");
+            SenderLedger.Restart(c, tx);
+            return 0;
+        });
         _list.Invalidate();
     }
 
@@ -121,24 +198,18 @@ public sealed class ChatStore
             name, message, DateText.DateAndTime(now), handle, now.ToString("O"));
     }
 
-    /// <summary>
-    /// The sends waiting together, one prepared insert of the message and one upsert of the sender per
-    /// row; both statements are prepared once on the write connection and only rebound per row.
-    /// </summary>
+    /// <summary>The sends waiting together: one insert per row, prepared once on the write connection and only rebound per row.</summary>
     private void WriteSends(SqliteConnection c, SqliteTransaction tx, IReadOnlyList<ChatRow> rows)
     {
         if (_preparedOn != c)
         {
             _messages?.Dispose();
-            _senders?.Dispose();
-            (_messages, _senders) = Prepare(c);
+            _messages = Prepare(c);
             _preparedOn = c;
         }
-        var (messages, senders) = (_messages!, _senders!);
+        var messages = _messages!;
         messages.Transaction = tx;
-        senders.Transaction = tx;
         var m = messages.Parameters;
-        var snd = senders.Parameters;
         foreach (var r in rows)
         {
             m[0].Value = r.Name;
@@ -147,24 +218,15 @@ public sealed class ChatStore
             m[3].Value = r.Handle;
             m[4].Value = r.Created;
             messages.ExecuteNonQuery();
-            snd[0].Value = r.Handle;
-            snd[1].Value = r.Name;
-            snd[2].Value = r.Created;
-            senders.ExecuteNonQuery();
         }
     }
 
-    private static (SqliteCommand, SqliteCommand) Prepare(SqliteConnection c)
+    private static SqliteCommand Prepare(SqliteConnection c)
     {
         var messages = c.CreateCommand();
         messages.CommandText = "INSERT INTO chat_messages(name, message, date_text, user_id, created_utc) VALUES ($a, $b, $c, $d, $e)";
         foreach (var f in "abcde") messages.Parameters.Add($"${f}", SqliteType.Text);
-        var senders = c.CreateCommand();
-        senders.CommandText = "INSERT INTO chat_senders(user_id, name, last_seen_utc, message_count) VALUES ($a, $b, $c, 1)" +
-            " ON CONFLICT(user_id) DO UPDATE SET name = excluded.name, last_seen_utc = excluded.last_seen_utc," +
-            " message_count = message_count + 1";
-        foreach (var f in "abc") senders.Parameters.Add($"${f}", SqliteType.Text);
-        return (messages, senders);
+        return messages;
     }
 
     private Gate LoadGate() => _db.Read(c =>

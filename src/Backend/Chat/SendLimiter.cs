@@ -35,6 +35,22 @@ public sealed class SendLimiter
         }
     }
 
+    /// <summary>The span a past send counts for; zero when nothing is limited.</summary>
+    public TimeSpan Window => _count > 0 ? _window : TimeSpan.Zero;
+
+    /// <summary>Counts a send made <paramref name="ago"/> before now (a stored one, after a restart); oldest first per sender.</summary>
+    public void Remember(string sender, TimeSpan ago)
+    {
+        if (_count <= 0 || ago >= _window) return;
+        var when = _clock.GetTimestamp() - (long)(Math.Max(0, ago.TotalSeconds) * _clock.TimestampFrequency);
+        var times = _senders.GetOrAdd(sender, _ => new Queue<long>());
+        lock (times)
+        {
+            if (times.Count >= _count) times.Dequeue();
+            times.Enqueue(when);
+        }
+    }
+
     /// <summary>Forgets senders whose last send left the window, at most once per window.</summary>
     private void Sweep(long now, long windowTicks)
     {

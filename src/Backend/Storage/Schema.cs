@@ -49,6 +49,7 @@ public static class Schema
         Sql.Execute(c, null, wal ? "PRAGMA synchronous=NORMAL;" : "PRAGMA synchronous=FULL;");
         Sql.Execute(c, null, Tables);
         HandlesInsteadOfIdentifiers(c);
+        SenderLedger.Start(c, null);
         return wal;
     }
 
