@@ -21,6 +21,8 @@ public sealed class CommandLine
     public bool Help;
     public string? BackendUrl;
     public string? WriteMapsDir;
+    /// <summary>Hidden, for the window tests: draw the fixed interface check and save it to this PNG.</summary>
+    public string? UiCheckPath;
     public int Width = 1280, Height = 720;
     /// <summary>Smallest window the interface is laid out for; the window cannot be dragged smaller.</summary>
     public const int MinWidth = 320, MinHeight = 240;
@@ -77,7 +79,7 @@ public sealed class CommandLine
                 case "--msaa": o.Msaa = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--data-dir": case "--scene": case "--script": case "--screenshot": case "--backend":
-                case "--seconds": case "--frames": case "--size": case "--write-maps":
+                case "--seconds": case "--frames": case "--size": case "--write-maps": case "--ui-check":
                 {
                     var v = Value();
                     if (v == null) { error = $"{a} needs a value"; return null; }
@@ -89,6 +91,7 @@ public sealed class CommandLine
                         case "--screenshot": o.ScreenshotPath = v; break;
                         case "--backend": o.BackendUrl = v; break;
                         case "--write-maps": o.WriteMapsDir = v; break;
+                        case "--ui-check": o.UiCheckPath = v; break;
                         case "--seconds":
                             if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) { error = "--seconds needs a number"; return null; }
                             o.Seconds = s; break;

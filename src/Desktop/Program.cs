@@ -26,6 +26,7 @@ public static class Program
             Velmoran.Game.Content.Maps.MapBundles.WriteRepositoryFiles(options.WriteMapsDir);
             return 0;
         }
+        if (options.UiCheckPath != null) return Velmoran.Desktop.UI.UiSmokeTest.Run(options.UiCheckPath);
         return new GameHost(options).Run();
     }
 }
