@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Velmoran.Engine.Rendering;
@@ -5,7 +6,9 @@ namespace Velmoran.Engine.Rendering;
 /// <summary>
 /// Simplified versions of a mesh, finest first, each with the error it may deviate by (mesh units). Built off the
 /// main thread from a copy of the mesh taken on it, picked up on a later frame, and built again when the mesh's
-/// version moves; until then the mesh draws at full detail. Dynamic and small meshes get none.
+/// version moves; until then the mesh draws at full detail. Dynamic and small meshes get none. Content may hand a mesh
+/// its own coarse versions (<see cref="Provide"/>) for shapes the simplifier cannot thin; they join the built levels
+/// and are dropped when the mesh changes.
 /// </summary>
 public sealed class MeshLod
 {
@@ -21,6 +24,11 @@ public sealed class MeshLod
 
     readonly Mesh mesh;
     Level[] levels = Array.Empty<Level>();
+    Level[] provided = Array.Empty<Level>();
+    int providedVersion;
+    // built and provided levels together, for the mesh at mergedVersion
+    Level[] merged = Array.Empty<Level>();
+    int mergedVersion = -1;
     int builtVersion;
     bool built;
     Task<Level[]>? task;
@@ -31,7 +39,7 @@ public sealed class MeshLod
     MeshLod(Mesh mesh) => this.mesh = mesh;
 
     /// <summary>The levels ready for the mesh as it is now (none while a build is pending).</summary>
-    public IReadOnlyList<Level> levelsReady => built && builtVersion == mesh.version ? levels : Array.Empty<Level>();
+    public IReadOnlyList<Level> levelsReady => mergedVersion == mesh.version ? merged : Array.Empty<Level>();
 
     public static bool Wanted(Mesh mesh) => !mesh.isDynamic && mesh.triangleCount >= MinTriangles;
 
@@ -52,7 +60,88 @@ public sealed class MeshLod
         lod.levels = Build(mesh);
         lod.builtVersion = mesh.version;
         lod.built = true;
+        lod.Merge();
         return lod;
+    }
+
+    /// <summary>
+    /// Gives the mesh hand-made coarse versions, measured here: a level's error is the largest distance between its
+    /// surface and the mesh's, both ways, sampled at vertices, edge midpoints and triangle centres. They stand until the
+    /// mesh's version moves. Levels that are empty, broken or not smaller than the mesh are left out with a log line.
+    /// </summary>
+    public static MeshLod Provide(Mesh mesh, params Mesh[] coarse)
+    {
+        var lod = all.GetValue(mesh, static m => new MeshLod(m));
+        var full = Surface(mesh);
+        var list = new List<Level>();
+        foreach (var c in coarse)
+        {
+            if (!c.IsValid(out var why) || c.triangleCount == 0 || c.triangleCount >= mesh.triangleCount)
+            {
+                Log.Warning($"mesh {mesh.name}: coarse version {c.name} left out ({(why.Length > 0 ? why : $"{c.triangleCount} triangles of {mesh.triangleCount}")})");
+                continue;
+            }
+            float error = MathF.Max(Farthest(c, full), Farthest(mesh, Surface(c)));
+            if (float.IsFinite(error)) list.Add(new Level(c, error));
+        }
+        lod.provided = list.ToArray();
+        lod.providedVersion = mesh.version;
+        lod.Merge();
+        return lod;
+    }
+
+    /// <summary>Measured distance between two meshes' surfaces (the larger of both ways).</summary>
+    public static float Distance(Mesh a, Mesh b) => MathF.Max(Farthest(a, Surface(b)), Farthest(b, Surface(a)));
+
+    static SurfaceDistance Surface(Mesh mesh)
+    {
+        var v = mesh.vertices; var t = mesh.triangles;
+        var list = new List<(Vector3, Vector3, Vector3)>(t.Length / 3);
+        for (int i = 0; i + 2 < t.Length; i += 3)
+            if ((uint)t[i] < v.Length && (uint)t[i + 1] < v.Length && (uint)t[i + 2] < v.Length)
+                list.Add((v[t[i]], v[t[i + 1]], v[t[i + 2]]));
+        return new SurfaceDistance(list);
+    }
+
+    /// <summary>How far the points of a mesh's surface get from another surface.</summary>
+    static float Farthest(Mesh from, SurfaceDistance to)
+    {
+        var v = from.vertices; var t = from.triangles;
+        float worst = 0;
+        for (int i = 0; i + 2 < t.Length; i += 3)
+        {
+            if ((uint)t[i] >= v.Length || (uint)t[i + 1] >= v.Length || (uint)t[i + 2] >= v.Length) continue;
+            Vector3 a = v[t[i]], b = v[t[i + 1]], c = v[t[i + 2]];
+            worst = MathF.Max(worst, MathF.Max(to.Distance(a), MathF.Max(to.Distance(b), to.Distance(c))));
+            worst = MathF.Max(worst, MathF.Max(to.Distance((a + b) * 0.5f), MathF.Max(to.Distance((b + c) * 0.5f), to.Distance((a + c) * 0.5f))));
+            worst = MathF.Max(worst, to.Distance((a + b + c) / 3f));
+        }
+        return worst;
+    }
+
+    /// <summary>
+    /// Built and provided levels by error, each kept only when it has fewer triangles than every finer one, so the
+    /// coarsest level within an error is also the cheapest.
+    /// </summary>
+    void Merge()
+    {
+        int version = mesh.version;
+        if (providedVersion != version) provided = Array.Empty<Level>();
+        var builtNow = built && builtVersion == version ? levels : Array.Empty<Level>();
+        if (provided.Length == 0) merged = builtNow;
+        else
+        {
+            var kept = new List<Level>();
+            int previous = mesh.triangleCount;
+            foreach (var l in builtNow.Concat(provided).OrderBy(l => l.error).ThenBy(l => l.mesh.triangleCount))
+            {
+                if (l.mesh.triangleCount >= previous) continue;
+                kept.Add(l);
+                previous = l.mesh.triangleCount;
+            }
+            merged = kept.ToArray();
+        }
+        mergedVersion = builtNow.Length > 0 || provided.Length > 0 ? version : -1;
     }
 
     /// <summary>The coarsest level within maxError, or the mesh itself.</summary>
@@ -82,7 +171,9 @@ public sealed class MeshLod
             builtVersion = taskVersion;
             built = true;
             task = null;
+            Merge();
         }
+        if (mergedVersion != -1 && mergedVersion != mesh.version) Merge();
         if (built && builtVersion == mesh.version) return;
         if (Volatile.Read(ref building) >= MaxBuilding) return;
         Interlocked.Increment(ref building);

@@ -148,3 +148,106 @@ public class MeshLodTests
         Assert.True(lod.levelsReady[0].mesh.bounds.size.X > 3f, "rebuilt from the changed mesh");
     }
 }
+
+public class ProvidedLevelTests
+{
+    const int Width = 1280, Height = 720;
+    static float PixelsPerUnit => Height / (2f * MathF.Tan(30f * MathF.PI / 180f));
+
+    /// <summary>A unit square at y = lift of tiles × tiles quads, each filling that share of its place.</summary>
+    static Mesh Square(int tiles, float lift = 0f, float fill = 0.9f)
+    {
+        var v = new List<Vector3>();
+        var t = new List<int>();
+        float step = 1f / tiles, size = step * fill;
+        for (int i = 0; i < tiles; i++)
+            for (int j = 0; j < tiles; j++)
+            {
+                int s = v.Count;
+                float x = -0.5f + i * step, z = -0.5f + j * step;
+                v.Add(new(x, lift, z)); v.Add(new(x, lift, z + size)); v.Add(new(x + size, lift, z + size)); v.Add(new(x + size, lift, z));
+                t.AddRange(new[] { s, s + 1, s + 2, s, s + 2, s + 3 });
+            }
+        return new Mesh { name = $"square {tiles}", vertices = v.ToArray(), triangles = t.ToArray() };
+    }
+
+    static Mesh Drawn(Camera cam)
+    {
+        var list = new RenderList();
+        new RenderQuery().Collect(cam, Width, Height, list);
+        return list.opaque.Single().mesh;
+    }
+
+    [Fact]
+    public void Provided_levels_are_measured_and_chosen_by_distance_like_built_ones()
+    {
+        Runtime.Reset();
+        QualitySettings.SetQualityLevel(2);
+        // separate tiles leave the simplifier nothing to thin, the way tyre treads do
+        var tiles = Square(20);
+        Assert.Empty(MeshLod.BuildNow(tiles).levelsReady);
+        var near = Square(2, 0.05f, 1f);
+        var far = Square(1, 0.2f, 1f);
+        var broken = new Mesh { name = "broken", vertices = new[] { Vector3.Zero, Vector3.One, Vector3.UnitX }, triangles = new[] { 0, 1, 7 } };
+        var lod = MeshLod.Provide(tiles, far, broken, Square(30), near);
+        var levels = lod.levelsReady;
+        Assert.Equal(new[] { near, far }, levels.Select(l => l.mesh));
+        // straight above the tiles, a little more across the gaps
+        Assert.InRange(levels[0].error, 0.05f, 0.0505f);
+        Assert.InRange(levels[1].error, 0.2f, 0.2005f);
+
+        var cam = new GameObject("eye").AddComponent<Camera>();
+        cam.fieldOfView = 60f;
+        cam.farClipPlane = 5000f;
+        var go = new GameObject("tiles");
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = tiles;
+        r.sharedMaterial = new Material("Standard");
+        foreach (var (level, expectNear, expectFar) in new[] { (levels[0], (Mesh)tiles, near), (levels[1], near, far) })
+        {
+            // the square's nearest edge is 0.5 in front of its centre
+            float edge = level.error * PixelsPerUnit / QualitySettings.lodPixelError;
+            go.transform.position = new Vector3(0, 0, 0.5f + edge * 0.98f);
+            Assert.Same(expectNear, Drawn(cam));
+            go.transform.position = new Vector3(0, 0, 0.5f + edge * 1.02f);
+            Assert.Same(expectFar, Drawn(cam));
+        }
+    }
+
+    [Fact]
+    public void Provided_levels_join_built_ones_and_only_the_cheaper_ones_stay()
+    {
+        var sphere = Mesh.Sphere(1f, 48);
+        var built = MeshLod.BuildNow(sphere).levelsReady.ToArray();
+        var coarse = Mesh.Sphere(1f, 8);
+        var worse = Mesh.Sphere(0.7f, 8); // as many triangles as coarse and further off
+        var levels = MeshLod.Provide(sphere, worse, coarse).levelsReady;
+        Assert.Contains(coarse, levels.Select(l => l.mesh));
+        Assert.DoesNotContain(worse, levels.Select(l => l.mesh));
+        Assert.All(levels, l => Assert.True(l.mesh == coarse || built.Any(b => b.mesh == l.mesh)));
+        for (int i = 1; i < levels.Count; i++)
+        {
+            Assert.True(levels[i].error >= levels[i - 1].error, $"level {i} is finer than the one before");
+            Assert.True(levels[i].mesh.triangleCount < levels[i - 1].mesh.triangleCount, $"level {i} is not cheaper than the one before");
+        }
+    }
+
+    [Fact]
+    public void Provided_levels_are_dropped_when_the_mesh_changes()
+    {
+        var tiles = Square(20);
+        MeshLod.BuildNow(tiles);
+        var near = Square(1, 0.05f, 1f);
+        var lod = MeshLod.Provide(tiles, near);
+        Assert.Same(near, lod.Pick(float.MaxValue));
+
+        var v = tiles.vertices;
+        for (int i = 0; i < v.Length; i++) v[i] *= 2f;
+        tiles.vertices = v;
+        Assert.Same(tiles, lod.Pick(float.MaxValue));
+        Assert.Same(tiles, MeshLod.For(tiles)!.Pick(float.MaxValue));
+        MeshLod.BuildNow(tiles);
+        Assert.DoesNotContain(near, lod.levelsReady.Select(l => l.mesh));
+        Assert.Same(tiles, lod.Pick(float.MaxValue));
+    }
+}
