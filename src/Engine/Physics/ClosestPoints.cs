@@ -51,7 +51,8 @@ internal static class ClosestPoints
         if (vb <= 0f && d2 >= 0f && d6 <= 0f) return a + ac * (d2 / (d2 - d6));
         float va = d3 * d6 - d5 * d4;
         if (va <= 0f && d4 - d3 >= 0f && d5 - d6 >= 0f) return b + (c - b) * ((d4 - d3) / ((d4 - d3) + (d5 - d6)));
-        float denom = 1f / (va + vb + vc);
-        return a + ab * (vb * denom) + ac * (vc * denom);
+        float sum = va + vb + vc;
+        if (!(MathF.Abs(sum) > 1e-30f)) return a; // a triangle with no area
+        return a + ab * (vb / sum) + ac * (vc / sum);
     }
 }
