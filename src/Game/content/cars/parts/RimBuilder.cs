@@ -16,15 +16,35 @@ public static class RimBuilder
     static readonly Color Barrel = new(0.32f, 0.32f, 0.34f);
     static readonly Color Recess = new(0.12f, 0.12f, 0.13f);
 
-    public static Mesh Custom(int index) => MeshCache.Get("rim/" + index, () => Build(index, false));
-    public static Mesh Stock(int index) => MeshCache.Get("stockrim/" + index, () => Build(index, true));
+    public static Mesh Custom(int index) => MeshCache.Get("rim/" + index, () => WithCoarse(index, false));
+    public static Mesh Stock(int index) => MeshCache.Get("stockrim/" + index, () => WithCoarse(index, true));
 
-    static Mesh Build(int index, bool stock)
+    // set while the far version is built: round parts get half their segments
+    static bool coarse;
+    static int Seg(int segments) => coarse ? segments / 2 : segments;
+    // domes keep four rings from pole to rim (two on the small hub caps)
+    static int Dome(int segments) => !coarse ? segments : segments >= 20 ? 16 : 8;
+
+    /// <summary>The rim, with its far version handed to <see cref="MeshLod"/>.</summary>
+    static Mesh WithCoarse(int index, bool stock)
     {
-        var b = new ShapeBuilder();
-        if (stock) StockDesign(b, Math.Clamp(index, 0, StockCount - 1));
-        else CustomDesign(b, Math.Clamp(index, 0, CustomCount - 1));
-        return b.Build(stock ? "StockRim" : "Rim");
+        var rim = Build(index, stock, false);
+        MeshLod.Provide(rim, Build(index, stock, true));
+        return rim;
+    }
+
+    /// <summary>A rim design as it is drawn near, or far with half the segments on its round parts.</summary>
+    public static Mesh Build(int index, bool stock, bool far)
+    {
+        coarse = far;
+        try
+        {
+            var b = new ShapeBuilder();
+            if (stock) StockDesign(b, Math.Clamp(index, 0, StockCount - 1));
+            else CustomDesign(b, Math.Clamp(index, 0, CustomCount - 1));
+            return b.Build((stock ? "StockRim" : "Rim") + (far ? " lod" : ""));
+        }
+        finally { coarse = false; }
     }
 
     // ----- common parts -----
@@ -32,17 +52,17 @@ public static class RimBuilder
     static void Shell(ShapeBuilder b, float lipInner = 0.9f, float faceX = 0.47f)
     {
         b.color = Face;
-        b.LatheX(new[] { new Vector2(faceX - 0.08f, 1.03f), new Vector2(faceX, 1.03f), new Vector2(faceX + 0.03f, 0.98f), new Vector2(faceX, lipInner), new Vector2(faceX - 0.05f, lipInner - 0.02f) }, 36);
+        b.LatheX(new[] { new Vector2(faceX - 0.08f, 1.03f), new Vector2(faceX, 1.03f), new Vector2(faceX + 0.03f, 0.98f), new Vector2(faceX, lipInner), new Vector2(faceX - 0.05f, lipInner - 0.02f) }, Seg(36));
         b.color = Barrel;
-        b.LatheX(new[] { new Vector2(faceX - 0.05f, lipInner - 0.02f), new Vector2(-0.45f, lipInner - 0.03f), new Vector2(-0.45f, lipInner - 0.03f), new Vector2(-0.45f, 0.3f) }, 36);
+        b.LatheX(new[] { new Vector2(faceX - 0.05f, lipInner - 0.02f), new Vector2(-0.45f, lipInner - 0.03f), new Vector2(-0.45f, lipInner - 0.03f), new Vector2(-0.45f, 0.3f) }, Seg(36));
         b.color = Recess;
-        b.Add(Mesh.Cylinder(0.3f, 0.02f, 24, Axis.X), new Vector3(-0.44f, 0, 0));
+        b.Add(Mesh.Cylinder(0.3f, 0.02f, Seg(24), Axis.X), new Vector3(-0.44f, 0, 0));
     }
 
     static void Hub(ShapeBuilder b, float radius, float x, int lugs = 5, bool cap = true)
     {
         b.color = Face;
-        b.Add(Mesh.Cylinder(radius, 0.16f, 24, Axis.X), new Vector3(x - 0.08f, 0, 0));
+        b.Add(Mesh.Cylinder(radius, 0.16f, Seg(24), Axis.X), new Vector3(x - 0.08f, 0, 0));
         if (lugs > 0)
         {
             b.color = Barrel;
@@ -55,7 +75,7 @@ public static class RimBuilder
         if (cap)
         {
             b.color = Face;
-            b.Add(Mesh.Sphere(1f, 12), new Vector3(x, 0, 0), default, new Vector3(0.05f, radius * 0.4f, radius * 0.4f));
+            b.Add(Mesh.Sphere(1f, Dome(12)), new Vector3(x, 0, 0), default, new Vector3(0.05f, radius * 0.4f, radius * 0.4f));
         }
     }
 
@@ -122,14 +142,14 @@ public static class RimBuilder
     static void Dish(ShapeBuilder b, float x, int holes, float holeR, float holeRing, float holeScaleZ = 1f, float phase = 0)
     {
         b.color = Face;
-        b.Add(Mesh.Cylinder(0.9f, 0.04f, 36, Axis.X), new Vector3(x, 0, 0));
+        b.Add(Mesh.Cylinder(0.9f, 0.04f, Seg(36), Axis.X), new Vector3(x, 0, 0));
         b.color = Recess;
         for (int i = 0; i < holes; i++)
         {
             float a = phase + MathF.Tau * i / holes;
             b.Push();
             b.Place(Radial(a, holeRing, x + 0.022f), new Vector3(a * Mathf.Rad2Deg, 0, 0));
-            b.Add(Mesh.Cylinder(1f, 0.004f, 16, Axis.X), Vector3.Zero, default, new Vector3(1, holeR * holeScaleZ, holeR));
+            b.Add(Mesh.Cylinder(1f, 0.004f, Seg(16), Axis.X), Vector3.Zero, default, new Vector3(1, holeR * holeScaleZ, holeR));
             b.Pop();
         }
     }
@@ -151,7 +171,7 @@ public static class RimBuilder
     static void DeepLip(ShapeBuilder b, float inner)
     {
         b.color = Face;
-        b.LatheX(new[] { new Vector2(0.5f, 1.02f), new Vector2(0.5f, inner), new Vector2(0.46f, inner - 0.01f), new Vector2(0.2f, inner - 0.02f) }, 36);
+        b.LatheX(new[] { new Vector2(0.5f, 1.02f), new Vector2(0.5f, inner), new Vector2(0.46f, inner - 0.01f), new Vector2(0.2f, inner - 0.02f) }, Seg(36));
         b.color = Barrel;
         for (int i = 0; i < 16; i++)
         {
@@ -208,7 +228,7 @@ public static class RimBuilder
                     Spokes(b, 1, 0.06f, 0.07f, phase: a + 0.14f);
                 }
                 b.color = Face;
-                b.Add(Mesh.Torus(0.6f, 0.025f, 36, 6, Axis.X), new Vector3(0.44f, 0, 0));
+                b.Add(Mesh.Torus(0.6f, 0.025f, Seg(36), 6, Axis.X), new Vector3(0.44f, 0, 0));
                 Hub(b, 0.24f, 0.44f); break;
             case 20: Shell(b); Blades(b, 6, 0.9f, 0.24f, 0.05f); Hub(b, 0.26f, 0.45f, 0); break;
             case 21: Shell(b); Dish(b, 0.42f, 10, 0.08f, 0.64f); Hub(b, 0.22f, 0.46f); break;
@@ -233,7 +253,7 @@ public static class RimBuilder
             case 27:
                 Shell(b);
                 b.color = Face;
-                b.Add(Mesh.Sphere(1f, 24), new Vector3(0.38f, 0, 0), default, new Vector3(0.12f, 0.92f, 0.92f));
+                b.Add(Mesh.Sphere(1f, Dome(24)), new Vector3(0.38f, 0, 0), default, new Vector3(0.12f, 0.92f, 0.92f));
                 b.color = Recess;
                 for (int k = 0; k < 6; k++)
                 {
@@ -245,7 +265,7 @@ public static class RimBuilder
             case 29:
                 Shell(b); DeepLip(b, 0.8f);
                 b.color = Face;
-                b.Add(Mesh.Torus(0.78f, 0.03f, 36, 6, Axis.X), new Vector3(0.44f, 0, 0));
+                b.Add(Mesh.Torus(0.78f, 0.03f, Seg(36), 6, Axis.X), new Vector3(0.44f, 0, 0));
                 Spokes(b, 6, 0.12f, 0.14f, r1: 0.78f);
                 Hub(b, 0.22f, 0.45f, 6); break;
             case 30: Shell(b); Blades(b, 10, 0.35f, 0.1f, 0.06f); Hub(b, 0.22f, 0.45f); break;
@@ -257,7 +277,7 @@ public static class RimBuilder
                 Spokes(b, 12, 0.035f, 0.04f, twist: 0.3f, thick: 0.035f);
                 Spokes(b, 12, 0.035f, 0.04f, twist: -0.3f, rimX: 0.42f, thick: 0.035f);
                 b.color = Face;
-                b.Add(Mesh.Torus(0.62f, 0.02f, 36, 6, Axis.X), new Vector3(0.44f, 0, 0));
+                b.Add(Mesh.Torus(0.62f, 0.02f, Seg(36), 6, Axis.X), new Vector3(0.44f, 0, 0));
                 Hub(b, 0.22f, 0.44f); break;
         }
     }
@@ -271,7 +291,7 @@ public static class RimBuilder
             case 0:
                 Shell(b);
                 b.color = Face;
-                b.Add(Mesh.Sphere(1f, 20), new Vector3(0.36f, 0, 0), default, new Vector3(0.1f, 0.9f, 0.9f));
+                b.Add(Mesh.Sphere(1f, Dome(20)), new Vector3(0.36f, 0, 0), default, new Vector3(0.1f, 0.9f, 0.9f));
                 b.color = Recess;
                 for (int k = 0; k < 12; k++)
                 {
@@ -284,10 +304,10 @@ public static class RimBuilder
             case 1:
                 Shell(b);
                 b.color = Face;
-                b.Add(Mesh.Sphere(1f, 20), new Vector3(0.34f, 0, 0), default, new Vector3(0.14f, 0.75f, 0.75f));
-                b.Add(Mesh.Torus(0.82f, 0.04f, 32, 6, Axis.X), new Vector3(0.44f, 0, 0));
+                b.Add(Mesh.Sphere(1f, Dome(20)), new Vector3(0.34f, 0, 0), default, new Vector3(0.14f, 0.75f, 0.75f));
+                b.Add(Mesh.Torus(0.82f, 0.04f, Seg(32), 6, Axis.X), new Vector3(0.44f, 0, 0));
                 b.color = Barrel;
-                b.Add(Mesh.Cylinder(0.18f, 0.02f, 16, Axis.X), new Vector3(0.49f, 0, 0));
+                b.Add(Mesh.Cylinder(0.18f, 0.02f, Seg(16), Axis.X), new Vector3(0.49f, 0, 0));
                 break;
             case 2: Shell(b); Spokes(b, 5, 0.18f, 0.24f, thick: 0.08f); Hub(b, 0.24f, 0.45f); break;
             case 3:
