@@ -58,6 +58,18 @@ vec3 vertexLight(vec3 pos, vec3 n)
     }
     return sum;
 }
+
+// What a vertex hands its pixels as light: with sun shadows only the per-vertex lamps (the pixel adds ambient and
+// sun); without, also the ambient, the sun and a cabin's fill (exact on flat faces).
+vec3 litVertex(vec3 pos, vec3 n)
+{
+#if SHADOWS
+    return vertexLight(pos, n);
+#else
+    if (cabin > 0.0) return vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
+    return vertexLight(pos, n) + mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDir), 0.0);
+#endif
+}
 ";
 
     const string Vertex = @"#version 330
@@ -80,13 +92,7 @@ out vec4 fragColor;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragColor = vertexColor;
     vec3 nn = normalize(fragNormal);
-#if SHADOWS
-    fragLight = vertexLight(fragPosition, nn);
-#else
-    // without sun shadows the ambient, the sun and a cabin's fill are lit per vertex (exact on flat faces)
-    if (cabin > 0.0) fragLight = vec3(cabin * mix(0.78, 1.0, nn.y * 0.5 + 0.5));
-    else fragLight = vertexLight(fragPosition, nn) + mix(ambientGround, ambientSky, nn.y * 0.5 + 0.5) + sunColor * max(dot(nn, -sunDir), 0.0);
-#endif
+    fragLight = litVertex(fragPosition, nn);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
@@ -112,13 +118,7 @@ out vec4 fragColor;
     fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
     fragColor = vertexColor;
     vec3 nn = normalize(fragNormal);
-#if SHADOWS
-    fragLight = vertexLight(fragPosition, nn);
-#else
-    // without sun shadows the ambient, the sun and a cabin's fill are lit per vertex (exact on flat faces)
-    if (cabin > 0.0) fragLight = vec3(cabin * mix(0.78, 1.0, nn.y * 0.5 + 0.5));
-    else fragLight = vertexLight(fragPosition, nn) + mix(ambientGround, ambientSky, nn.y * 0.5 + 0.5) + sunColor * max(dot(nn, -sunDir), 0.0);
-#endif
+    fragLight = litVertex(fragPosition, nn);
     gl_Position = mvp * world;
 }
 ";

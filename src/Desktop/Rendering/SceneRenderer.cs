@@ -36,6 +36,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
     readonly List<(int queue, int form, int index)> drawOrder = new();
+    /// <summary>Added to an instanced group's form, above every light count.</summary>
+    const int InstancedForm = 16;
     /// <summary>Opaque triangles drawn between hand-overs to the rasteriser threads.</summary>
     const int FlushTriangles = 10000;
     int trianglesSinceFlush;
@@ -417,17 +419,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var (first, transforms) = groups[g];
             bool inst = Instanced(first, transforms);
-            int np = PickLights(inst ? groupBounds[g] : first.bounds, first.mesh.bakedLight != null, out _);
-            drawOrder.Add((first.queue, (inst ? 16 : 0) + np, g));
+            int np = PixelLightsFor(inst ? groupBounds[g] : first.bounds, first.mesh.bakedLight != null);
+            drawOrder.Add((first.queue, (inst ? InstancedForm : 0) + np, g));
         }
         drawOrder.Sort(static (a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue) : a.form != b.form ? a.form.CompareTo(b.form) : a.index.CompareTo(b.index));
         trianglesSinceFlush = 0;
-        foreach (var (_, _, g) in drawOrder)
+        foreach (var (_, form, g) in drawOrder)
         {
             var (first, transforms) = groups[g];
             // hand what is drawn so far to the rasteriser threads now and then, so they work while the rest is set up
             if (trianglesSinceFlush >= FlushTriangles) { GpuSync.Flush(); trianglesSinceFlush = 0; }
-            if (!Instanced(first, transforms)) { DrawGroupOneByOne(first, transforms); continue; }
+            if (form < InstancedForm) { DrawGroupOneByOne(first, transforms); continue; }
             var parts = meshes.Get(first.mesh, frame);
             bool bakedGroup = first.mesh.bakedLight != null;
             int gp = PickLights(groupBounds[g], bakedGroup, out int gv);
@@ -461,6 +463,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             item.world = Matrix4x4.Transpose(m);
             DrawItem(item);
         }
+    }
+
+    /// <summary>How many lights per pixel <see cref="PickLights"/> gives the box, without picking them.</summary>
+    int PixelLightsFor(in Bounds b, bool baked)
+    {
+        int reaching = 0;
+        foreach (var l in list.lights) if (!(baked && l.baked) && l.Reaches(b)) reaching++;
+        return Math.Min(Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), reaching);
     }
 
     /// <summary>
