@@ -32,6 +32,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly RenderTargets targets = new();
     readonly BillboardDrawer billboards = new();
+    readonly MeshDrawer drawer = new();
     RL.Material material, solidMaterial, instancedMaterial, skyMaterial;
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
@@ -176,6 +177,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, glY, pw, ph);
         BeginMatrices();
+        drawer.Begin(list.view, list.projection, shadowsOn ? shadowMap.Texture.Id : 0);
         Clear(cam);
 
         Rlgl.EnableDepthTest();
@@ -185,6 +187,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         PickShaders();
         lastMaterial = null;
         DrawOpaque();
+        drawer.End();
         if (cam.clearFlags == CameraClearFlags.Skybox) DrawSky();
 
         Rlgl.DisableDepthMask();
@@ -193,6 +196,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Rlgl.SetBlendMode(item.surface.additive ? RL.BlendMode.Additive : RL.BlendMode.Alpha);
             DrawItem(item);
         }
+        drawer.End();
         DrawBeams();
 
         Rlgl.DisableBackfaceCulling();
@@ -363,8 +367,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         int np = PickLights(item.bounds, baked, out int nv);
         // blended surfaces are drawn far to near and cannot be grouped, so they share one form with room for the most lights
         var shader = Ready(false, !blended, blended ? Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights) : np);
-        var mat = blended ? material : solidMaterial;
-        mat.Shader = shader.shader;
         if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion || blended != lastBlended || shader != lastShader)
         {
             shader.SetSurface(item.surface, false);
@@ -373,14 +375,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             lastBlended = blended;
             lastShader = shader;
         }
-        mat.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(item.surface);
+        uint texture = TextureFor(item.surface).Id;
         shader.SetLights(pixelPick.AsSpan(0, np), vertexPick.AsSpan(0, nv), baked);
         cullingOn = true;
         SetCulling(!item.surface.doubleSided);
-        var m = GlMatrix.ToRaylib(item.world);
         foreach (var part in parts)
         {
-            Raylib.DrawMesh(part, mat, m);
+            drawer.Draw(part, shader.shader, texture, item.world);
             stats.drawCalls++;
             stats.triangles += part.TriangleCount;
             trianglesSinceFlush += part.TriangleCount;
@@ -410,7 +411,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 b.Encapsulate(item.bounds);
                 groupBounds[gi] = b;
             }
-            groups[gi].transforms.Add(GlMatrix.ToRaylib(item.world));
+            groups[gi].transforms.Add(item.world);
         }
         // The software GL stalls until its rasteriser has caught up when the draws keep switching between compiled
         // forms of the shader, so the groups are drawn one form after another, each form's nearest first.
@@ -434,16 +435,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             bool bakedGroup = first.mesh.bakedLight != null;
             int gp = PickLights(groupBounds[g], bakedGroup, out int gv);
             var inst = Ready(true, true, gp);
-            instancedMaterial.Shader = inst.shader;
             inst.SetSurface(first.surface, false);
             inst.SetLights(pixelPick.AsSpan(0, gp), vertexPick.AsSpan(0, gv), bakedGroup);
             lastShader = null;
             lastMaterial = null;
-            instancedMaterial.Maps[(int)RL.MaterialMapIndex.Diffuse].Texture = TextureFor(first.surface);
+            uint texture = TextureFor(first.surface).Id;
             cullingOn = true;
             SetCulling(!first.surface.doubleSided);
             var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(transforms);
-            fixed (Matrix4x4* m = span) Raylib.DrawMeshInstanced(parts[0], instancedMaterial, m, span.Length);
+            drawer.DrawInstanced(parts[0], inst.shader, texture, span);
             stats.drawCalls++;
             stats.triangles += parts[0].TriangleCount * span.Length;
             trianglesSinceFlush += parts[0].TriangleCount * span.Length;
@@ -460,7 +460,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var item = first;
         foreach (var m in transforms)
         {
-            item.world = Matrix4x4.Transpose(m);
+            item.world = m;
             DrawItem(item);
         }
     }
@@ -578,6 +578,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         targets.Dispose();
         sceneTarget.Dispose();
         shadowMap.Dispose();
+        drawer.Dispose();
         foreach (var v in variants.Values) v.Dispose();
         variants.Clear();
         Raylib.MemFree(solidMaterial.Maps);
