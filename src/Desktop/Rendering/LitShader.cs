@@ -33,13 +33,9 @@ float lightFalloff(vec4 pos, vec4 dir, float cosInner, vec3 at, out vec3 toLight
 ";
 
     // Per-vertex lighting both vertex shaders share: baked light in the tangent slot and the per-vertex lights.
-    const string VertexLighting = LightFalloff + @"in vec4 vertexTangent;
-uniform int bakedOn;
-uniform vec3 ambientSky;
-uniform vec3 ambientGround;
-uniform vec3 sunDir;
-uniform vec3 sunColor;
-uniform float cabin;
+    const string VertexLighting = LightFalloff + @"#if BAKED
+in vec4 vertexTangent;
+#endif
 uniform int vLightCount;
 uniform vec4 vLightPos[4];
 uniform vec4 vLightColor[4];
@@ -49,7 +45,10 @@ out vec3 fragLight;
 // Light from the lights an object takes per vertex, and the light baked into static scenery.
 vec3 vertexLight(vec3 pos, vec3 n)
 {
-    vec3 sum = bakedOn == 1 ? vertexTangent.xyz : vec3(0.0);
+    vec3 sum = vec3(0.0);
+#if BAKED
+    sum = vertexTangent.xyz;
+#endif
     for (int i = 0; i < vLightCount; i++)
     {
         vec3 dir;
@@ -57,18 +56,6 @@ vec3 vertexLight(vec3 pos, vec3 n)
         sum += vLightColor[i].rgb * att * max(dot(n, dir), 0.0);
     }
     return sum;
-}
-
-// What a vertex hands its pixels as light: with sun shadows only the per-vertex lamps (the pixel adds ambient and
-// sun); without, also the ambient, the sun and a cabin's fill (exact on flat faces).
-vec3 litVertex(vec3 pos, vec3 n)
-{
-#if SHADOWS
-    return vertexLight(pos, n);
-#else
-    if (cabin > 0.0) return vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
-    return vertexLight(pos, n) + mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDir), 0.0);
-#endif
 }
 ";
 
@@ -92,7 +79,7 @@ out vec4 fragColor;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragColor = vertexColor;
     vec3 nn = normalize(fragNormal);
-    fragLight = litVertex(fragPosition, nn);
+    fragLight = vertexLight(fragPosition, nn);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
@@ -118,7 +105,7 @@ out vec4 fragColor;
     fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
     fragColor = vertexColor;
     vec3 nn = normalize(fragNormal);
-    fragLight = litVertex(fragPosition, nn);
+    fragLight = vertexLight(fragPosition, nn);
     gl_Position = mvp * world;
 }
 ";
@@ -207,11 +194,8 @@ vec3 shoulder(vec3 c)
 #else
         float specScale = 0.0;
 #endif
-#if SHADOWS
+        // the vertex brings only the lamps it takes: ambient and sun are added here, on the rasteriser threads
         vec3 diffuse = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + fragLight;
-#else
-        vec3 diffuse = fragLight;
-#endif
         vec3 spec = vec3(0.0);
         vec3 l = -sunDir;
         float nl = dot(n, l);
@@ -223,9 +207,7 @@ vec3 shoulder(vec3 c)
 #endif
         if (cabin > 0.0)
         {
-#if SHADOWS
             diffuse = vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
-#endif
 #if DETAIL
             spec = vec3(cabin * 0.12 * specScale * highlight);
 #endif
@@ -236,10 +218,10 @@ vec3 shoulder(vec3 c)
         {
 #if SHADOWS
             float sh = sunShadow(fragPosition, nl);
-            diffuse += sunColor * nl * sh;
 #else
             float sh = 1.0;
 #endif
+            diffuse += sunColor * nl * sh;
 #if DETAIL
             spec += sunColor * highlight * specScale * sh;
 #endif
@@ -294,15 +276,16 @@ vec3 shoulder(vec3 c)
     public readonly RL.Shader shader;
     readonly int locBase, locEmission, locEnv, locGloss, locCabin, locUnlit, locOpaque, locUvST, locViewPos, locSunDir, locSunColor,
         locAmbSky, locAmbGround, locLightCount, locLightPos, locLightColor, locLightDir, locFogColor, locFogParams,
-        locBaked, locDetail, locShadowOn, locLightVP, locShadowTexel, locShadowBias, locVLightCount, locVLightPos, locVLightColor, locVLightDir;
+        locDetail, locShadowOn, locLightVP, locShadowTexel, locShadowBias, locVLightCount, locVLightPos, locVLightColor, locVLightDir;
     readonly float[] lightPos = new float[MaxLights * 4], lightColor = new float[MaxLights * 4], lightDir = new float[MaxLights * 4];
     readonly float[] vLightPos = new float[MaxVertexLights * 4], vLightColor = new float[MaxVertexLights * 4], vLightDir = new float[MaxVertexLights * 4];
     List<LightItem> frameLights = new();
     ulong lastLights = ulong.MaxValue;
-    int lastBaked = -1;
     float envScale = 1f;
 
     public readonly bool instanced;
+    /// <summary>Whether this form reads light baked into the vertices.</summary>
+    public readonly bool baked;
     /// <summary>Lights per pixel this form is compiled for.</summary>
     public readonly int pixelLights;
     /// <summary>The camera pass whose frame values it holds.</summary>
@@ -315,15 +298,17 @@ vec3 shoulder(vec3 c)
     /// skipped at run time: shadows, detail (highlights and reflections), fog (0 none, 1 linear, 2 exp, 3 exp²) and the
     /// number of lights per pixel (the loop is unrolled to it).
     /// </summary>
-    public unsafe LitShader(bool instanced = false, bool solid = false, bool shadows = false, bool detail = true, int fog = 1, int pixelLights = 0)
+    public unsafe LitShader(bool instanced = false, bool solid = false, bool shadows = false, bool detail = true, int fog = 1, int pixelLights = 0, bool baked = false)
     {
         this.instanced = instanced;
+        this.baked = baked;
         const string drop = "if (opaque == 1) base.a = 1.0;\n    else if (base.a < 0.003) discard;";
         if (solid && !Fragment.Contains(drop)) Log.Error("scene shader: the pixel-drop line moved; solid surfaces keep it");
         var fragment = solid ? Fragment.Replace(drop, "base.a = 1.0;") : Fragment;
         fragment = fragment.Replace("#version 330\n", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n#define PIXEL_LIGHTS {Math.Clamp(pixelLights, 0, MaxLights)}\n");
         this.pixelLights = Math.Clamp(pixelLights, 0, MaxLights);
-        var vertex = (instanced ? InstancedVertex : Vertex).Replace("#version 330\n", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n");
+        // scenery with baked light is its own form: fetching the slot costs every other vertex time on the software GL
+        var vertex = (instanced ? InstancedVertex : Vertex).Replace("#version 330\n", $"#version 330\n#define BAKED {(baked ? 1 : 0)}\n");
         shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader)) Log.Error("scene shader failed to compile; meshes will draw unlit");
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
@@ -334,7 +319,7 @@ vec3 shoulder(vec3 c)
         locAmbSky = L("ambientSky"); locAmbGround = L("ambientGround"); locLightCount = L("lightCount");
         locLightPos = L("lightPos"); locLightColor = L("lightColor"); locLightDir = L("lightDir");
         locFogColor = L("fogColor"); locFogParams = L("fogParams");
-        locBaked = L("bakedOn"); locDetail = L("detail");
+        locDetail = L("detail");
         locShadowOn = L("shadowOn"); locLightVP = L("lightVP"); locShadowTexel = L("shadowTexel"); locShadowBias = L("shadowBias"); locVLightCount = L("vLightCount");
         locVLightPos = L("vLightPos"); locVLightColor = L("vLightColor"); locVLightDir = L("vLightDir");
     }
@@ -366,8 +351,7 @@ vec3 shoulder(vec3 c)
         Set(locAmbGround, Rgb(ground));
         frameLights = list.lights;
         lastLights = ulong.MaxValue;
-        lastBaked = -1;
-        SetLights(ReadOnlySpan<int>.Empty, ReadOnlySpan<int>.Empty, false);
+        SetLights(ReadOnlySpan<int>.Empty, ReadOnlySpan<int>.Empty);
         envScale = QualitySettings.reflectionDetail > 0 ? 1f : 0f;
         Set(locDetail, QualitySettings.reflectionDetail);
         float far = list.camera?.farClipPlane ?? 1000f;
@@ -387,8 +371,8 @@ vec3 shoulder(vec3 c)
         Set(locShadowBias, bias);
     }
 
-    /// <summary>The lights of the frame (indices into the camera's light list) an object takes per pixel and per vertex; baked when it carries baked light.</summary>
-    public void SetLights(ReadOnlySpan<int> pixel, ReadOnlySpan<int> vertex, bool baked)
+    /// <summary>The lights of the frame (indices into the camera's light list) an object takes per pixel and per vertex.</summary>
+    public void SetLights(ReadOnlySpan<int> pixel, ReadOnlySpan<int> vertex)
     {
         int np = Math.Min(MaxLights, pixel.Length), nv = Math.Min(MaxVertexLights, vertex.Length);
         ulong key = (ulong)np | (ulong)nv << 4;
@@ -396,8 +380,6 @@ vec3 shoulder(vec3 c)
         for (int i = 0; i < np && shift < 62; i++, shift += 6) key |= (ulong)(pixel[i] & 63) << shift;
         for (int i = 0; i < nv && shift < 62; i++, shift += 6) key |= (ulong)(vertex[i] & 63) << shift;
         if (shift >= 62) key = ulong.MaxValue - 1; // too many to fold into a key: upload every time
-        int b = baked ? 1 : 0;
-        if (b != lastBaked) { Set(locBaked, b); lastBaked = b; }
         if (key == lastLights && key != ulong.MaxValue - 1) return;
         lastLights = key;
         for (int i = 0; i < np; i++) Pack(frameLights[pixel[i]], i, lightPos, lightColor, lightDir);

@@ -23,7 +23,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Blended surfaces may drop clear texels; opaque ones use a shader without that, so the GL can reject hidden pixels before shading them.
     // Each comes in compiled forms for shadows, detail and fog (see LitShader); the ones a camera needs are picked as it draws.
     LitShader lit, litSolid, litInstanced;
-    readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights), LitShader> variants = new();
+    readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked), LitShader> variants = new();
     bool passDetail = true;
     int passFog = 1;
     LitShader? lastShader;
@@ -37,8 +37,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
     readonly List<(int queue, int form, int index)> drawOrder = new();
-    /// <summary>Added to an instanced group's form, above every light count.</summary>
-    const int InstancedForm = 16;
+    /// <summary>Added to an instanced group's form, above every light count; <see cref="BakedForm"/> to one with baked light.</summary>
+    const int InstancedForm = 16, BakedForm = 32;
     /// <summary>Opaque triangles drawn between hand-overs to the rasteriser threads.</summary>
     const int FlushTriangles = 10000;
     int trianglesSinceFlush;
@@ -67,9 +67,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        lit = Variant(false, false, false, true, 1, 0);
-        litSolid = Variant(false, true, false, true, 1, 0);
-        litInstanced = Variant(true, true, false, true, 1, 0);
+        lit = Variant(false, false, false, true, 1, 0, false);
+        litSolid = Variant(false, true, false, true, 1, 0, false);
+        litInstanced = Variant(true, true, false, true, 1, 0, false);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.shader;
         solidMaterial = Raylib.LoadMaterialDefault();
@@ -241,10 +241,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     bool shadowsOn;
     float shadowTexel, shadowBias;
 
-    LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights)
+    LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked)
     {
-        var key = (instanced, solid, shadows, detail, fog, pixelLights);
-        if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog, pixelLights);
+        var key = (instanced, solid, shadows, detail, fog, pixelLights, baked);
+        if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog, pixelLights, baked);
         return v;
     }
 
@@ -255,17 +255,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         var f = FogMath.ForCamera(list.camera?.farClipPlane ?? 1000f, list.camera?.clearFlags == CameraClearFlags.Skybox);
         passFog = !f.on ? 0 : f.mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         lastShader = null;
-        lit = Ready(false, false, 0);
-        litSolid = Ready(false, true, 0);
-        litInstanced = Ready(true, true, 0);
+        lit = Ready(false, false, 0, false);
+        litSolid = Ready(false, true, 0, false);
+        litInstanced = Ready(true, true, 0, false);
         material.Shader = lit.shader;
         instancedMaterial.Shader = litInstanced.shader;
     }
 
     /// <summary>The compiled form for a draw with this many lights per pixel, holding this pass's frame values.</summary>
-    LitShader Ready(bool instanced, bool solid, int pixelLights)
+    LitShader Ready(bool instanced, bool solid, int pixelLights, bool baked)
     {
-        var v = Variant(instanced, solid, shadowsOn, passDetail, passFog, pixelLights);
+        var v = Variant(instanced, solid, shadowsOn, passDetail, passFog, pixelLights, baked);
         if (v.framePass != frame)
         {
             v.framePass = frame;
@@ -366,7 +366,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool baked = item.mesh.bakedLight != null;
         int np = PickLights(item.bounds, baked, out int nv);
         // blended surfaces are drawn far to near and cannot be grouped, so they share one form with room for the most lights
-        var shader = Ready(false, !blended, blended ? Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights) : np);
+        var shader = Ready(false, !blended, blended ? Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights) : np, baked);
         if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion || blended != lastBlended || shader != lastShader)
         {
             shader.SetSurface(item.surface, false);
@@ -376,7 +376,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             lastShader = shader;
         }
         uint texture = TextureFor(item.surface).Id;
-        shader.SetLights(pixelPick.AsSpan(0, np), vertexPick.AsSpan(0, nv), baked);
+        shader.SetLights(pixelPick.AsSpan(0, np), vertexPick.AsSpan(0, nv));
         cullingOn = true;
         SetCulling(!item.surface.doubleSided);
         foreach (var part in parts)
@@ -421,7 +421,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var (first, transforms) = groups[g];
             bool inst = Instanced(first, transforms);
             int np = PixelLightsFor(inst ? groupBounds[g] : first.bounds, first.mesh.bakedLight != null);
-            drawOrder.Add((first.queue, (inst ? InstancedForm : 0) + np, g));
+            drawOrder.Add((first.queue, (inst ? InstancedForm : 0) + (first.mesh.bakedLight != null ? BakedForm : 0) + np, g));
         }
         drawOrder.Sort(static (a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue) : a.form != b.form ? a.form.CompareTo(b.form) : a.index.CompareTo(b.index));
         trianglesSinceFlush = 0;
@@ -430,13 +430,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             var (first, transforms) = groups[g];
             // hand what is drawn so far to the rasteriser threads now and then, so they work while the rest is set up
             if (trianglesSinceFlush >= FlushTriangles) { GpuSync.Flush(); trianglesSinceFlush = 0; }
-            if (form < InstancedForm) { DrawGroupOneByOne(first, transforms); continue; }
+            if ((form & InstancedForm) == 0) { DrawGroupOneByOne(first, transforms); continue; }
             var parts = meshes.Get(first.mesh, frame);
             bool bakedGroup = first.mesh.bakedLight != null;
             int gp = PickLights(groupBounds[g], bakedGroup, out int gv);
-            var inst = Ready(true, true, gp);
+            var inst = Ready(true, true, gp, bakedGroup);
             inst.SetSurface(first.surface, false);
-            inst.SetLights(pixelPick.AsSpan(0, gp), vertexPick.AsSpan(0, gv), bakedGroup);
+            inst.SetLights(pixelPick.AsSpan(0, gp), vertexPick.AsSpan(0, gv));
             lastShader = null;
             lastMaterial = null;
             uint texture = TextureFor(first.surface).Id;
