@@ -32,7 +32,7 @@ public static class CityScene
         var root = new GameObject("City").transform;
         var colliders = new GameObject("CityColliders", root).transform;
         var loose = new GameObject("StreetFurniture", root).transform;
-        var batch = new SceneryBatch(160f);
+        var batch = new SceneryBatch(60f) { detailChunkSize = 45f };
         var rng = new Random(plan.Seed);
 
         Ground(plan, batch, colliders);
