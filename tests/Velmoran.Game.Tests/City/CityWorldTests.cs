@@ -291,7 +291,7 @@ public class CityWorldTests : IDisposable
     }
 
     [Fact]
-    public void Static_scenery_is_merged_into_few_meshes_and_the_view_from_the_car_is_a_few_dozen_draws()
+    public void Static_scenery_is_merged_into_chunk_meshes_and_the_view_from_the_car_is_under_a_hundred_draws()
     {
         var renderers = Component.FindObjectsOfType<MeshRenderer>();
         var scenery = renderers.Where(r => r.name.StartsWith("Scenery ")).ToList();
@@ -300,8 +300,8 @@ public class CityWorldTests : IDisposable
         foreach (var g in scenery.GroupBy(r => r.name[..r.name.LastIndexOf(' ')]))
             output.WriteLine($"  {g.Key}: {g.Count()} meshes, {g.Sum(r => r.mesh!.triangleCount)} triangles");
         Assert.InRange(materials, 1, 5);
-        // a mesh per material and chunk (small details in smaller chunks): a few hundred at most over the whole map
-        Assert.True(scenery.Count <= 320, $"{scenery.Count} scenery meshes");
+        // a mesh per material and 60 m chunk (small details in 45 m ones): several hundred at most over the whole map
+        Assert.True(scenery.Count <= 800, $"{scenery.Count} scenery meshes");
         // nothing else in the city has a renderer of its own except the loose furniture, which shares a few meshes
         var loose = renderers.Where(r => !r.name.StartsWith("Scenery ") && r.transform.root.name == "City").ToList();
         int kinds = loose.Select(r => (r.mesh, r.sharedMaterial)).Distinct().Count();
@@ -317,7 +317,8 @@ public class CityWorldTests : IDisposable
         int draws = groups.Sum(g => g.Count() >= 3 ? 1 : g.Count());
         int triangles = city.Sum(i => i.mesh.triangleCount);
         output.WriteLine($"from the spawn: {city.Count} opaque city items of {list.opaque.Count}, about {draws} draws, {triangles} triangles, far clip {Camera.main!.farClipPlane}");
-        Assert.True(draws <= 50, $"{draws} draws from the spawn point");
+        // small chunks trade a few more draws for far fewer triangles outside the view
+        Assert.True(draws <= 100, $"{draws} draws from the spawn point");
         Assert.True(triangles <= 150_000, $"{triangles} triangles from the spawn point");
     }
 
