@@ -37,6 +37,13 @@ float lightFalloff(vec4 pos, vec4 dir, float cosInner, vec3 at, out vec3 toLight
 in vec4 vertexTangent;
 #endif
 uniform int vLightCount;
+#if SUN_IN_VERTEX
+uniform vec3 ambientSky;
+uniform vec3 ambientGround;
+uniform vec3 sunDir;
+uniform vec3 sunColor;
+uniform float cabin;
+#endif
 uniform vec4 vLightPos[4];
 uniform vec4 vLightColor[4];
 uniform vec4 vLightDir[4];
@@ -56,6 +63,18 @@ vec3 vertexLight(vec3 pos, vec3 n)
         sum += vLightColor[i].rgb * att * max(dot(n, dir), 0.0);
     }
     return sum;
+}
+
+// What a vertex hands its pixels as light: its lamps, and at the lowest detail also the ambient, the sun and a
+// cabin's fill (exact on flat faces; the pixels then have the least to do). Otherwise the pixels add those.
+vec3 litVertex(vec3 pos, vec3 n)
+{
+#if SUN_IN_VERTEX
+    if (cabin > 0.0) return vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
+    return vertexLight(pos, n) + mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + sunColor * max(dot(n, -sunDir), 0.0);
+#else
+    return vertexLight(pos, n);
+#endif
 }
 ";
 
@@ -79,7 +98,7 @@ out vec4 fragColor;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragColor = vertexColor;
     vec3 nn = normalize(fragNormal);
-    fragLight = vertexLight(fragPosition, nn);
+    fragLight = litVertex(fragPosition, nn);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
@@ -105,7 +124,7 @@ out vec4 fragColor;
     fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
     fragColor = vertexColor;
     vec3 nn = normalize(fragNormal);
-    fragLight = vertexLight(fragPosition, nn);
+    fragLight = litVertex(fragPosition, nn);
     gl_Position = mvp * world;
 }
 ";
@@ -194,8 +213,12 @@ vec3 shoulder(vec3 c)
 #else
         float specScale = 0.0;
 #endif
+#if SUN_IN_VERTEX
+        vec3 diffuse = fragLight;
+#else
         // the vertex brings only the lamps it takes: ambient and sun are added here, on the rasteriser threads
         vec3 diffuse = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + fragLight;
+#endif
         vec3 spec = vec3(0.0);
         vec3 l = -sunDir;
         float nl = dot(n, l);
@@ -207,7 +230,9 @@ vec3 shoulder(vec3 c)
 #endif
         if (cabin > 0.0)
         {
+#if !SUN_IN_VERTEX
             diffuse = vec3(cabin * mix(0.78, 1.0, n.y * 0.5 + 0.5));
+#endif
 #if DETAIL
             spec = vec3(cabin * 0.12 * specScale * highlight);
 #endif
@@ -221,7 +246,9 @@ vec3 shoulder(vec3 c)
 #else
             float sh = 1.0;
 #endif
+#if !SUN_IN_VERTEX
             diffuse += sunColor * nl * sh;
+#endif
 #if DETAIL
             spec += sunColor * highlight * specScale * sh;
 #endif
@@ -305,10 +332,12 @@ vec3 shoulder(vec3 c)
         const string drop = "if (opaque == 1) base.a = 1.0;\n    else if (base.a < 0.003) discard;";
         if (solid && !Fragment.Contains(drop)) Log.Error("scene shader: the pixel-drop line moved; solid surfaces keep it");
         var fragment = solid ? Fragment.Replace(drop, "base.a = 1.0;") : Fragment;
-        fragment = fragment.Replace("#version 330\n", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n#define PIXEL_LIGHTS {Math.Clamp(pixelLights, 0, MaxLights)}\n");
+        // at the lowest detail the pixels are the bottleneck, so the vertices take the ambient and the sun
+        int sunInVertex = !detail && !shadows ? 1 : 0;
+        fragment = fragment.Replace("#version 330\n", $"#version 330\n#define SUN_IN_VERTEX {sunInVertex}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n#define PIXEL_LIGHTS {Math.Clamp(pixelLights, 0, MaxLights)}\n");
         this.pixelLights = Math.Clamp(pixelLights, 0, MaxLights);
         // scenery with baked light is its own form: fetching the slot costs every other vertex time on the software GL
-        var vertex = (instanced ? InstancedVertex : Vertex).Replace("#version 330\n", $"#version 330\n#define BAKED {(baked ? 1 : 0)}\n");
+        var vertex = (instanced ? InstancedVertex : Vertex).Replace("#version 330\n", $"#version 330\n#define BAKED {(baked ? 1 : 0)}\n#define SUN_IN_VERTEX {sunInVertex}\n");
         shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader)) Log.Error("scene shader failed to compile; meshes will draw unlit");
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.
