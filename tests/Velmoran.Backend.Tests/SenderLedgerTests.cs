@@ -27,6 +27,16 @@ public sealed class SenderLedgerTests : IDisposable
     private static string LastSent(Database db, string handle) => db.Read(c =>
         Sql.Text(c, null, "SELECT created_utc FROM chat_messages WHERE user_id = $p0 ORDER BY id DESC LIMIT 1", handle)!);
 
+    /// <summary>Opens the file again, sends once more and folds: the sender's count in the table afterwards.</summary>
+    private async Task<long> CountAfterRestartAndOneMoreSend(string device, string text)
+    {
+        using var again = Database.Open(DbPath);
+        var reopened = new ChatStore(again);
+        await reopened.SendAsync("p", device, text);
+        await reopened.FoldSendersAsync();
+        return Senders(again)[PublicHandle.Of(device)].Count;
+    }
+
     [Fact]
     public async Task A_fold_gives_each_sender_its_last_name_last_send_and_count_and_leaves_the_system_out()
     {
@@ -98,12 +108,7 @@ public sealed class SenderLedgerTests : IDisposable
             db.Write((c, tx) => Sql.Execute(c, tx, "DELETE FROM settings WHERE key = $p0", SenderLedger.FoldedThrough));
         }
 
-        using var again = Database.Open(DbPath);
-        var reopened = new ChatStore(again);
-        await reopened.SendAsync("p", "dev-old", "three");
-        await reopened.FoldSendersAsync();
-
-        Assert.Equal(3L, Senders(again)[PublicHandle.Of("dev-old")].Count);
+        Assert.Equal(3L, await CountAfterRestartAndOneMoreSend("dev-old", "three"));
     }
 
     [Theory]
@@ -119,12 +124,7 @@ public sealed class SenderLedgerTests : IDisposable
             db.Write((c, tx) => Sql.Execute(c, tx, "UPDATE settings SET value = $p1 WHERE key = $p0", SenderLedger.FoldedThrough, mark));
         }
 
-        using var again = Database.Open(DbPath);
-        var reopened = new ChatStore(again);
-        await reopened.SendAsync("p", "dev-m", "two");
-        await reopened.FoldSendersAsync();
-
-        Assert.Equal(2L, Senders(again)[PublicHandle.Of("dev-m")].Count);
+        Assert.Equal(2L, await CountAfterRestartAndOneMoreSend("dev-m", "two"));
     }
 
     [Fact]

@@ -20,7 +20,6 @@ sealed unsafe class MeshDrawer : IDisposable
     readonly HashSet<uint> preparedPrograms = new();
     uint instanceVbo;
     int instanceCapacity;
-    Matrix4x4[] instanceData = new Matrix4x4[64];
 
     /// <summary>Starts a run of draws seen through the camera's view and projection (engine layout).</summary>
     public void Begin(Matrix4x4 view, Matrix4x4 projection, uint shadowMapTexture)
@@ -91,20 +90,13 @@ sealed unsafe class MeshDrawer : IDisposable
 
     void Upload(ReadOnlySpan<Matrix4x4> worlds)
     {
-        int bytes = worlds.Length * sizeof(Matrix4x4);
-        fixed (Matrix4x4* p = worlds)
+        if (instanceVbo == 0 || worlds.Length > instanceCapacity)
         {
-            if (instanceVbo != 0 && worlds.Length <= instanceCapacity)
-            {
-                Rlgl.UpdateVertexBuffer(instanceVbo, p, bytes, 0);
-                return;
-            }
             if (instanceVbo != 0) Rlgl.UnloadVertexBuffer(instanceVbo);
             instanceCapacity = Math.Max(64, worlds.Length * 2);
-            if (instanceData.Length < instanceCapacity) instanceData = new Matrix4x4[instanceCapacity];
-            worlds.CopyTo(instanceData);
-            fixed (Matrix4x4* all = instanceData) instanceVbo = Rlgl.LoadVertexBuffer(all, instanceCapacity * sizeof(Matrix4x4), true);
+            instanceVbo = Rlgl.LoadVertexBuffer(null, instanceCapacity * sizeof(Matrix4x4), true);
         }
+        fixed (Matrix4x4* p = worlds) Rlgl.UpdateVertexBuffer(instanceVbo, p, worlds.Length * sizeof(Matrix4x4), 0);
     }
 
     void Bind(in RL.Shader shader, uint texture)

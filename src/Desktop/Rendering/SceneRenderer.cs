@@ -22,7 +22,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly RenderList list = new();
     // Blended surfaces may drop clear texels; opaque ones use a shader without that, so the GL can reject hidden pixels before shading them.
     // Each comes in compiled forms for shadows, detail and fog (see LitShader); the ones a camera needs are picked as it draws.
-    LitShader lit, litSolid, litInstanced;
+    // the plain form serves the few draws still made through raylib (sky faces, beams)
+    LitShader lit;
     readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked), LitShader> variants = new();
     bool passDetail = true;
     int passFog = 1;
@@ -33,7 +34,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly RenderTargets targets = new();
     readonly BillboardDrawer billboards = new();
     readonly MeshDrawer drawer = new();
-    RL.Material material, solidMaterial, instancedMaterial, skyMaterial;
+    RL.Material material, skyMaterial;
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
     readonly List<(int queue, int form, int index)> drawOrder = new();
@@ -68,14 +69,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         lit = Variant(false, false, false, true, 1, 0, false);
-        litSolid = Variant(false, true, false, true, 1, 0, false);
-        litInstanced = Variant(true, true, false, true, 1, 0, false);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.shader;
-        solidMaterial = Raylib.LoadMaterialDefault();
-        solidMaterial.Shader = litSolid.shader;
-        instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = litInstanced.shader;
         skyMaterial = Raylib.LoadMaterialDefault();
         skyMaterial.Shader = sky.shader;
         white = new RL.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = RL.PixelFormat.UncompressedR8G8B8A8 };
@@ -229,8 +224,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             && shadowMap.Render(list, meshes, frame, QualitySettings.level >= 5 ? 2048 : 1024, drawingInto, tw, th);
         var tex = on ? shadowMap.Texture : default;
         material.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
-        solidMaterial.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
-        instancedMaterial.Maps[(int)RL.MaterialMapIndex.Metalness].Texture = tex;
         float texel = on ? 1f / shadowMap.texelCount : 0f, bias = on ? 0.03f / shadowMap.depthRange : 0f;
         shadowsOn = on;
         shadowTexel = texel;
@@ -256,10 +249,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         passFog = !f.on ? 0 : f.mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         lastShader = null;
         lit = Ready(false, false, 0, false);
-        litSolid = Ready(false, true, 0, false);
-        litInstanced = Ready(true, true, 0, false);
         material.Shader = lit.shader;
-        instancedMaterial.Shader = litInstanced.shader;
     }
 
     /// <summary>The compiled form for a draw with this many lights per pixel, holding this pass's frame values.</summary>
@@ -581,8 +571,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         drawer.Dispose();
         foreach (var v in variants.Values) v.Dispose();
         variants.Clear();
-        Raylib.MemFree(solidMaterial.Maps);
-        Raylib.MemFree(instancedMaterial.Maps);
         sky.Dispose();
         Raylib.MemFree(material.Maps);
         Raylib.MemFree(skyMaterial.Maps);
