@@ -64,7 +64,7 @@ public sealed class FrameStats
             if (free.Count == 0) free = list;
             if (phased.Count == 0) phased = list;
             Line(w, "frame", free.Select(s => s.Frame).ToList(), emptyFrameMs);
-            if (drawn && phased != list) w.WriteLine(string.Format(ci, "  phases of {0} frames that waited for the GL after the scene and after the UI:", phased.Count));
+            if (drawn && phased != list) w.WriteLine(string.Format(ci, "  phases of {0} frames that waited for the GL to finish each drawing phase:", phased.Count));
             Line(w, "update", phased.Select(s => s.Update).ToList(), emptyFrameMs);
             if (!drawn) continue;
             Line(w, "scene draw", phased.Select(s => s.Scene).ToList(), emptyFrameMs);

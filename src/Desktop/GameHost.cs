@@ -177,23 +177,30 @@ public sealed class GameHost
             rt.Frame(dt);
             double update = sw.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
-            renderer.RenderAll(w, h); // clears the window itself where no camera paints it
-            if (phased) GpuSync.Finish();
-            double scene = sw.Elapsed.TotalMilliseconds;
+            double sceneMs, uiMs;
+            if (renderer.ShowLastPicture(w, h))
+            {
+                // the window's interface goes to the rasteriser first, so its threads draw it while the scene is set up
+                uiMs = Timed(sw, () => { UiRenderer.Render(w, h); GpuSync.Flush(); }, phased);
+                sceneMs = Timed(sw, () => renderer.RenderAll(w, h), phased);
+            }
+            else
+            {
+                sceneMs = Timed(sw, () => renderer.RenderAll(w, h), phased); // clears the window itself where no camera paints it
+                uiMs = Timed(sw, () => UiRenderer.Render(w, h), phased);
+            }
+            double drawn = sw.Elapsed.TotalMilliseconds;
             if (o.Bench) lastRenderStats = renderer.stats.ToString();
-            UiRenderer.Render(w, h);
-            if (phased) GpuSync.Finish();
-            double ui = sw.Elapsed.TotalMilliseconds;
             bool last = Done(frames + 1, seconds + dt) || DeviceServices.QuitRequested;
             if (pendingShot != null) { Save(pendingShot); pendingShot = null; }
             else if (last && o.ScreenshotPath != null) Save(o.ScreenshotPath);
-            double shot = sw.Elapsed.TotalMilliseconds - ui;
+            double shot = sw.Elapsed.TotalMilliseconds - drawn;
             Raylib.EndDrawing();
             double total = sw.Elapsed.TotalMilliseconds;
             rt.EndFrame();
             frames++;
             seconds += dt;
-            stats.Add(new FrameSample(total, update, scene - update, ui - scene, total - ui - shot, renderer.frameDraws, renderer.frameTriangles,
+            stats.Add(new FrameSample(total, update, sceneMs, uiMs, total - drawn - shot, renderer.frameDraws, renderer.frameTriangles,
                 o.Bench ? Environment.CpuUsage.TotalTime.TotalMilliseconds : 0, phased), dt);
         }
         if (o.Bench) emptyFrameMs = EmptyFrame(120);
@@ -204,6 +211,15 @@ public sealed class GameHost
         return script?.FailureExitCode ?? 0;
     }
 
+
+    /// <summary>Milliseconds a drawing phase took; a phased frame waits for the GL to finish it, rasterising included.</summary>
+    static double Timed(Stopwatch sw, Action phase, bool phased)
+    {
+        double start = sw.Elapsed.TotalMilliseconds;
+        phase();
+        if (phased) GpuSync.Finish();
+        return sw.Elapsed.TotalMilliseconds - start;
+    }
 
     /// <summary>Mean time of a bare frame (clear and swap) of this window, the last three quarters of n frames.</summary>
     static double EmptyFrame(int n)

@@ -97,9 +97,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         RenderSettings.screenHeight = screenHeight;
         var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
         bool smooth = QualitySettings.antiAliasing > 0;
-        bool anyScreenCamera = false;
-        foreach (var c in cams) if (c.targetTexture == null) anyScreenCamera = true;
-        if (!anyScreenCamera || (tw == screenWidth && th == screenHeight && !smooth))
+        if (!ThroughPicture(cams, screenWidth, screenHeight))
         {
             // clearing a whole picture costs real time on a software GL: only when no camera paints all of it
             sceneTarget.Skip();
@@ -112,6 +110,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var c in cams) if (c.targetTexture == null) Draw(c, tw, th, toScreen: false);
         drawingInto = 0;
         sceneTarget.End(screenWidth, screenHeight, smooth);
+    }
+
+    /// <summary>
+    /// Puts last frame's scene picture on the window when the screen cameras draw through one and it is ready at
+    /// this frame's size; the UI can then be drawn over it and handed to the rasteriser before this frame's scene
+    /// is set up, and the next <see cref="RenderAll"/> only draws the new picture. False when it drew nothing:
+    /// the scene then comes first, as usual.
+    /// </summary>
+    public bool ShowLastPicture(int screenWidth, int screenHeight)
+    {
+        if (!ThroughPicture(Camera.allCameras, screenWidth, screenHeight)) return false;
+        var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
+        return sceneTarget.ShowPrevious(tw, th, screenWidth, screenHeight, QualitySettings.antiAliasing > 0);
+    }
+
+    /// <summary>Whether the screen cameras draw into the scene picture (smaller than the window, or edge smoothed) rather than straight to the window.</summary>
+    static bool ThroughPicture(IReadOnlyList<Camera> cams, int screenWidth, int screenHeight)
+    {
+        bool anyScreenCamera = false;
+        foreach (var c in cams) if (c.targetTexture == null) anyScreenCamera = true;
+        if (!anyScreenCamera) return false;
+        var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
+        return tw != screenWidth || th != screenHeight || QualitySettings.antiAliasing > 0;
     }
 
     /// <summary>Whether a screen camera clears the colour of the whole w × h picture (so nothing needs clearing before).</summary>

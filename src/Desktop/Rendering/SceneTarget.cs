@@ -45,6 +45,7 @@ void main()
     readonly RL.RenderTexture2D[] pictures = new RL.RenderTexture2D[2];
     int drawing;
     bool previousReady;
+    bool shownEarly;
     RL.Shader fxaa;
     int locTexel = -1;
     bool shaderTried;
@@ -71,11 +72,25 @@ void main()
     }
 
     /// <summary>A frame went by without the picture (nothing drawn, or drawn straight to the window): the next one shows itself.</summary>
-    public void Skip() => previousReady = false;
+    public void Skip() => previousReady = shownEarly = false;
 
     /// <summary>
-    /// Ends the picture and draws one over the whole window: last frame's when it is there at the same size (the
-    /// scene then shows one frame late), else this frame's.
+    /// Draws last frame's picture over the whole window before this frame's scene is drawn, when there is one of
+    /// w × h; this frame's <see cref="End"/> then only finishes its picture. False (nothing drawn) otherwise.
+    /// </summary>
+    public bool ShowPrevious(int w, int h, int screenWidth, int screenHeight, bool smooth)
+    {
+        var previous = pictures[1 - drawing];
+        if (!previousReady || previous.Id == 0 || previous.Texture.Width != w || previous.Texture.Height != h) return false;
+        Show(previous.Texture, screenWidth, screenHeight, smooth);
+        shownEarly = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Ends the picture and, unless <see cref="ShowPrevious"/> already put one on the window this frame, draws one
+    /// over the whole window: last frame's when it is there at the same size (the scene then shows one frame late),
+    /// else this frame's.
     /// </summary>
     public void End(int screenWidth, int screenHeight, bool smooth)
     {
@@ -86,6 +101,12 @@ void main()
             ? previous.Texture : current;
         previousReady = true;
         drawing = 1 - drawing;
+        if (shownEarly) { shownEarly = false; return; }
+        Show(target, screenWidth, screenHeight, smooth);
+    }
+
+    void Show(RL.Texture2D target, int screenWidth, int screenHeight, bool smooth)
+    {
         if (smooth && !shaderTried)
         {
             shaderTried = true;
