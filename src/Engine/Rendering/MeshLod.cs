@@ -13,7 +13,7 @@ namespace Velmoran.Engine.Rendering;
 public sealed class MeshLod
 {
     /// <summary>Meshes with fewer triangles are always drawn as they are.</summary>
-    public const int MinTriangles = 300;
+    public const int MinTriangles = 64;
     /// <summary>Shares of the triangle count the levels aim at.</summary>
     static readonly float[] Shares = { 0.7f, 0.5f, 0.35f, 0.25f, 0.125f, 0.0625f };
     /// <summary>Builds running at once, so a scene full of new meshes does not crowd the cores the GL needs.</summary>

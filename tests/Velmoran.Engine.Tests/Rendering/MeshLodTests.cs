@@ -111,7 +111,7 @@ public class MeshLodTests
         Runtime.Reset();
         var trail = Mesh.Sphere(1f, 48);
         trail.isDynamic = true;
-        var small = Mesh.Sphere(1f, 10);
+        var small = Mesh.Sphere(1f, 4);
         Assert.True(small.triangleCount < MeshLod.MinTriangles);
         Assert.Null(MeshLod.For(trail));
         Assert.Null(MeshLod.For(small));
