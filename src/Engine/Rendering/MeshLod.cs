@@ -65,6 +65,42 @@ public sealed class MeshLod
     }
 
     /// <summary>
+    /// Builds the levels of every mesh that gets them and has none for its current version yet, on all cores, and
+    /// returns when they are ready. The meshes must not change meanwhile. A scene calls it as it finishes loading, so
+    /// its first frames are drawn with the levels instead of at full detail while the builds trickle in.
+    /// </summary>
+    public static int BuildAll(IEnumerable<Mesh> meshes)
+    {
+        var todo = new List<MeshLod>();
+        var seen = new HashSet<Mesh>();
+        foreach (var mesh in meshes)
+        {
+            if (!Wanted(mesh) || !seen.Add(mesh)) continue;
+            var lod = all.GetValue(mesh, static m => new MeshLod(m));
+            if (lod.task == null && !(lod.built && lod.builtVersion == mesh.version)) todo.Add(lod);
+        }
+        var results = new Level[todo.Count][];
+        Parallel.For(0, todo.Count, i =>
+        {
+            try { results[i] = Build(todo[i].mesh); }
+            catch (Exception e)
+            {
+                Log.Warning($"mesh {todo[i].mesh.name}: simplified versions failed ({e.Message}); drawn at full detail");
+                results[i] = Array.Empty<Level>();
+            }
+        });
+        for (int i = 0; i < todo.Count; i++)
+        {
+            var lod = todo[i];
+            lod.levels = results[i];
+            lod.builtVersion = lod.mesh.version;
+            lod.built = true;
+            lod.Merge();
+        }
+        return todo.Count;
+    }
+
+    /// <summary>
     /// Gives the mesh hand-made coarse versions, measured here: a level's error is the largest distance between its
     /// surface and the mesh's, both ways, sampled at vertices, edge midpoints and triangle centres. They stand until the
     /// mesh's version moves. Levels that are empty, broken or not smaller than the mesh are left out with a log line.

@@ -1,3 +1,5 @@
+using Velmoran.Engine.Rendering;
+
 namespace Velmoran.Engine.Scenes;
 
 /// <summary>The runtime's scene bookkeeping: builders, the active and persistent scenes, pending loads.</summary>
@@ -109,9 +111,26 @@ internal sealed class SceneRegistry
         finally { Building = null; }
         if (more) return true;
         load.Steps!.Dispose();
+        PrepareLevels(load.Scene!);
         load.Op.progress = 0.9f;
         load.Stage = 1;
         return false;
+    }
+
+    /// <summary>
+    /// Simplified levels for the meshes a scene just built shows, made before it is activated, so its first frames
+    /// are not drawn at full detail while two background builds at a time catch up (and take cores from the GL).
+    /// </summary>
+    static void PrepareLevels(Scene scene)
+    {
+        var meshes = new List<Mesh>();
+        foreach (var o in Runtime.Current.AllObjects())
+        {
+            if (o.scene != scene || o.IsDestroyed) continue;
+            if (!o.activeInHierarchy) continue;
+            foreach (var r in o.GetComponents<MeshRenderer>()) if (r.enabled && r.mesh != null) meshes.Add(r.mesh);
+        }
+        MeshLod.BuildAll(meshes);
     }
 
     void Activate(Runtime rt, Scene scene)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Velmoran.Engine;
 using Velmoran.Engine.Rendering;
+using Velmoran.Engine.Scenes;
 
 namespace Velmoran.Engine.Tests.Rendering;
 
@@ -147,6 +148,31 @@ public class MeshLodTests
         Assert.NotSame(first, lod.levelsReady[0].mesh);
         Assert.True(lod.levelsReady[0].mesh.bounds.size.X > 3f, "rebuilt from the changed mesh");
     }
+
+    [Fact]
+    public void A_loaded_scene_has_the_levels_of_what_it_shows_before_its_first_frame()
+    {
+        var rt = Runtime.Reset();
+        Mesh shown = Mesh.Sphere(1f, 40), hidden = Mesh.Sphere(1f, 41), switchedOff = Mesh.Sphere(1f, 42), small = Mesh.Sphere(1f, 4);
+        SceneManager.Register("Lod", s =>
+        {
+            Put(shown, 10f);
+            Put(shown, 20f); // shared: built once
+            Put(small, 30f);
+            Put(hidden, 40f).gameObject.SetActive(false);
+            Put(switchedOff, 50f).enabled = false;
+        });
+        SceneManager.LoadScene("Lod");
+        rt.Step();
+        Assert.Equal("Lod", SceneManager.GetActiveScene().name);
+        // ready without a frame of polling, and nothing left to build
+        Assert.NotEmpty(MeshLod.For(shown)!.levelsReady);
+        Assert.Equal(0, MeshLod.BuildAll(new[] { shown }));
+        Assert.Null(MeshLod.For(small));
+        // what the scene does not show waits until it is drawn
+        Assert.Equal(2, MeshLod.BuildAll(new[] { hidden, switchedOff, small, hidden }));
+        Assert.NotEmpty(MeshLod.For(hidden)!.levelsReady);
+    }
 }
 
 public class ProvidedLevelTests
@@ -250,4 +276,5 @@ public class ProvidedLevelTests
         Assert.DoesNotContain(near, lod.levelsReady.Select(l => l.mesh));
         Assert.Same(tiles, lod.Pick(float.MaxValue));
     }
+
 }
