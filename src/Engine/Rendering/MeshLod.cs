@@ -57,11 +57,17 @@ public sealed class MeshLod
     {
         var lod = all.GetValue(mesh, static m => new MeshLod(m));
         lod.task = null;
-        lod.levels = Build(mesh);
-        lod.builtVersion = mesh.version;
-        lod.built = true;
-        lod.Merge();
+        lod.Take(Build(mesh));
         return lod;
+    }
+
+    /// <summary>Levels just built from the mesh as it is now.</summary>
+    void Take(Level[] builtLevels)
+    {
+        levels = builtLevels;
+        builtVersion = mesh.version;
+        built = true;
+        Merge();
     }
 
     /// <summary>
@@ -89,14 +95,7 @@ public sealed class MeshLod
                 results[i] = Array.Empty<Level>();
             }
         });
-        for (int i = 0; i < todo.Count; i++)
-        {
-            var lod = todo[i];
-            lod.levels = results[i];
-            lod.builtVersion = lod.mesh.version;
-            lod.built = true;
-            lod.Merge();
-        }
+        for (int i = 0; i < todo.Count; i++) todo[i].Take(results[i]);
         return todo.Count;
     }
 
