@@ -177,19 +177,24 @@ public sealed class GameHost
             rt.Frame(dt);
             double update = sw.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
-            double sceneMs, uiMs;
+            double sceneMs, uiMs, mark = update;
             if (renderer.ShowLastPicture(w, h))
             {
                 // the window's interface goes to the rasteriser first, so its threads draw it while the scene is set up
-                uiMs = Timed(sw, () => { UiRenderer.Render(w, h); GpuSync.Flush(); }, phased);
-                sceneMs = Timed(sw, () => renderer.RenderAll(w, h), phased);
+                UiRenderer.Render(w, h);
+                GpuSync.Flush();
+                uiMs = Lap(sw, ref mark, phased);
+                renderer.RenderAll(w, h);
+                sceneMs = Lap(sw, ref mark, phased);
             }
             else
             {
-                sceneMs = Timed(sw, () => renderer.RenderAll(w, h), phased); // clears the window itself where no camera paints it
-                uiMs = Timed(sw, () => UiRenderer.Render(w, h), phased);
+                renderer.RenderAll(w, h); // clears the window itself where no camera paints it
+                sceneMs = Lap(sw, ref mark, phased);
+                UiRenderer.Render(w, h);
+                uiMs = Lap(sw, ref mark, phased);
             }
-            double drawn = sw.Elapsed.TotalMilliseconds;
+            double drawn = mark;
             if (o.Bench) lastRenderStats = renderer.stats.ToString();
             bool last = Done(frames + 1, seconds + dt) || DeviceServices.QuitRequested;
             if (pendingShot != null) { Save(pendingShot); pendingShot = null; }
@@ -212,13 +217,14 @@ public sealed class GameHost
     }
 
 
-    /// <summary>Milliseconds a drawing phase took; a phased frame waits for the GL to finish it, rasterising included.</summary>
-    static double Timed(Stopwatch sw, Action phase, bool phased)
+    /// <summary>Milliseconds since mark (moved to now) of the drawing phase that just ended; a phased frame first waits for the GL to finish it, rasterising included.</summary>
+    static double Lap(Stopwatch sw, ref double mark, bool phased)
     {
-        double start = sw.Elapsed.TotalMilliseconds;
-        phase();
         if (phased) GpuSync.Finish();
-        return sw.Elapsed.TotalMilliseconds - start;
+        double now = sw.Elapsed.TotalMilliseconds;
+        double ms = now - mark;
+        mark = now;
+        return ms;
     }
 
     /// <summary>Mean time of a bare frame (clear and swap) of this window, the last three quarters of n frames.</summary>

@@ -97,7 +97,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         RenderSettings.screenHeight = screenHeight;
         var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
         bool smooth = QualitySettings.antiAliasing > 0;
-        if (!ThroughPicture(cams, screenWidth, screenHeight))
+        if (!ThroughPicture(cams, screenWidth, screenHeight, tw, th))
         {
             // clearing a whole picture costs real time on a software GL: only when no camera paints all of it
             sceneTarget.Skip();
@@ -120,18 +120,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public bool ShowLastPicture(int screenWidth, int screenHeight)
     {
-        if (!ThroughPicture(Camera.allCameras, screenWidth, screenHeight)) return false;
         var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
+        if (!ThroughPicture(Camera.allCameras, screenWidth, screenHeight, tw, th)) return false;
         return sceneTarget.ShowPrevious(tw, th, screenWidth, screenHeight, QualitySettings.antiAliasing > 0);
     }
 
-    /// <summary>Whether the screen cameras draw into the scene picture (smaller than the window, or edge smoothed) rather than straight to the window.</summary>
-    static bool ThroughPicture(IReadOnlyList<Camera> cams, int screenWidth, int screenHeight)
+    /// <summary>Whether the screen cameras draw into the tw × th scene picture (smaller than the window, or edge smoothed) rather than straight to the window.</summary>
+    static bool ThroughPicture(IReadOnlyList<Camera> cams, int screenWidth, int screenHeight, int tw, int th)
     {
         bool anyScreenCamera = false;
         foreach (var c in cams) if (c.targetTexture == null) anyScreenCamera = true;
         if (!anyScreenCamera) return false;
-        var (tw, th) = QualitySettings.SceneTargetSize(screenWidth, screenHeight);
         return tw != screenWidth || th != screenHeight || QualitySettings.antiAliasing > 0;
     }
 

@@ -80,11 +80,17 @@ void main()
     /// </summary>
     public bool ShowPrevious(int w, int h, int screenWidth, int screenHeight, bool smooth)
     {
-        var previous = pictures[1 - drawing];
-        if (!previousReady || previous.Id == 0 || previous.Texture.Width != w || previous.Texture.Height != h) return false;
-        Show(previous.Texture, screenWidth, screenHeight, smooth);
+        if (!PreviousReadyAt(w, h)) return false;
+        Show(pictures[1 - drawing].Texture, screenWidth, screenHeight, smooth);
         shownEarly = true;
         return true;
+    }
+
+    /// <summary>Whether last frame's picture is finished and w × h.</summary>
+    bool PreviousReadyAt(int w, int h)
+    {
+        var previous = pictures[1 - drawing];
+        return previousReady && previous.Id != 0 && previous.Texture.Width == w && previous.Texture.Height == h;
     }
 
     /// <summary>
@@ -96,9 +102,7 @@ void main()
     {
         Raylib.EndTextureMode();
         var current = pictures[drawing].Texture;
-        var previous = pictures[1 - drawing];
-        var target = previousReady && previous.Id != 0 && previous.Texture.Width == current.Width && previous.Texture.Height == current.Height
-            ? previous.Texture : current;
+        var target = PreviousReadyAt(current.Width, current.Height) ? pictures[1 - drawing].Texture : current;
         previousReady = true;
         drawing = 1 - drawing;
         if (shownEarly) { shownEarly = false; return; }
