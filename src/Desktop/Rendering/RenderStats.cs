@@ -7,6 +7,8 @@ public struct RenderStats
     public int triangles;
     public int opaque, transparent;
     public int culled;
+    /// <summary>Of those culled, the ones hidden behind occluders.</summary>
+    public int occluded;
     public int lights;
     public int billboards;
     public int staticBatches;
@@ -16,5 +18,5 @@ public struct RenderStats
     public int shadowCasters;
 
     public override string ToString()
-        => $"draws {drawCalls}, tris {triangles}, opaque {opaque}, transparent {transparent}, culled {culled}, lights {lights} ({objectLights} given to objects), sun shadow map {shadowCasters}, quads {billboards}, batches {staticBatches}";
+        => $"draws {drawCalls}, tris {triangles}, opaque {opaque}, transparent {transparent}, culled {culled} ({occluded} behind occluders), lights {lights} ({objectLights} given to objects), sun shadow map {shadowCasters}, quads {billboards}, batches {staticBatches}";
 }

@@ -181,7 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         query.Collect(cam, tw, th, list);
         stats = new RenderStats
         {
-            opaque = list.opaque.Count, transparent = list.transparent.Count, culled = list.culled,
+            opaque = list.opaque.Count, transparent = list.transparent.Count, culled = list.culled, occluded = list.occluded,
             lights = list.lights.Count, staticBatches = query.batcher.Batches.Count,
         };
         Shadows(tw, th);

@@ -25,6 +25,8 @@ public sealed class RenderList
 
     /// <summary>Renderers tested and renderers left out by culling.</summary>
     public int considered, culled;
+    /// <summary>Of those culled, the ones hidden behind occluders.</summary>
+    public int occluded;
 
     public void Clear()
     {
@@ -32,6 +34,6 @@ public sealed class RenderList
         opaque.Clear(); transparent.Clear(); lights.Clear();
         particles.Clear(); sprites.Clear(); lines.Clear(); projectors.Clear();
         sun = null;
-        considered = culled = 0;
+        considered = culled = occluded = 0;
     }
 }

@@ -13,6 +13,11 @@ public sealed class RenderQuery
     public int maxLights = 8;
     /// <summary>Draws opaque meshes far away with their simplified versions (<see cref="MeshLod"/>).</summary>
     public bool levelOfDetail = true;
+    /// <summary>Leaves out what the scene's occluders hide completely from a perspective camera.</summary>
+    public bool occlusionCulling = true;
+    readonly OcclusionBuffer occlusion = new();
+    const float NearUnoccluded = 12f;
+    bool occluding;
 
     readonly List<(float d, LightItem item)> lightPool = new();
     readonly Dictionary<Material, (int version, int pass, MaterialSurface surface)> surfaces = new();
@@ -36,6 +41,7 @@ public sealed class RenderQuery
         var eye = into.cameraPosition;
         SetLodScale(cam, cam.PixelRect(targetWidth, targetHeight).height);
         int mask = cam.cullingMask;
+        occluding = occlusionCulling && !cam.orthographic && DrawOccluders(into, targetWidth, targetHeight, mask);
 
         if (staticBatching)
         {
@@ -44,6 +50,7 @@ public sealed class RenderQuery
             {
                 into.considered++;
                 if ((mask & (1 << b.layer)) == 0 || !into.frustum.Intersects(b.bounds)) { into.culled++; continue; }
+                if (Occluded(into, b.bounds)) continue;
                 Add(into, b.mesh, b.material, Matrix4x4.Identity, b.bounds, 0, null, eye);
             }
         }
@@ -65,6 +72,7 @@ public sealed class RenderQuery
                     var world = mr.transform.localToWorldMatrix;
                     var bounds = mr.mesh.bounds.Transformed(world);
                     if (!into.frustum.Intersects(bounds)) { into.culled++; continue; }
+                    if (Occluded(into, bounds)) continue;
                     Add(into, mr.mesh, mr.sharedMaterial ?? DefaultMaterial, world, bounds, mr.sortingOrder, mr, eye);
                     break;
                 case SpriteRenderer sr:
@@ -89,6 +97,31 @@ public sealed class RenderQuery
             a.queue != b.queue ? a.queue.CompareTo(b.queue)
             : a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder)
             : b.distanceSqr.CompareTo(a.distanceSqr));
+    }
+
+    /// <summary>The occluders of visible layers in view, drawn into the occlusion buffer; false when there are none.</summary>
+    bool DrawOccluders(RenderList into, int targetWidth, int targetHeight, int mask)
+    {
+        var all = RenderRegistry.Occluders;
+        if (all.Count == 0) return false;
+        occlusion.Begin(into.viewProjection, into.cameraPosition, targetWidth, targetHeight);
+        foreach (var o in all)
+        {
+            var go = o.gameObject;
+            if ((mask & (1 << go.layer)) == 0 || !go.activeInHierarchy) continue;
+            if (!into.frustum.Intersects(o.worldBounds)) continue;
+            occlusion.AddBox(o.boxToWorld);
+        }
+        return occlusion.boxes > 0;
+    }
+
+    bool Occluded(RenderList into, Bounds bounds)
+    {
+        // what is round the camera (the car it follows, the kerb beside it) is never behind a building
+        if (!occluding || bounds.SqrDistance(into.cameraPosition) < NearUnoccluded * NearUnoccluded || !occlusion.Hides(bounds)) return false;
+        into.culled++;
+        into.occluded++;
+        return true;
     }
 
     static Material? defaultMaterial;

@@ -1,6 +1,6 @@
 namespace Velmoran.Engine.Rendering;
 
-/// <summary>Every attached renderer, camera, light and projector, so drawing never walks the whole scene.</summary>
+/// <summary>Every attached renderer, camera, light, projector and occluder, so drawing never walks the whole scene.</summary>
 static class RenderRegistry
 {
     static RenderRegistry() { Runtime.ResetHooks += Clear; }
@@ -10,6 +10,7 @@ static class RenderRegistry
     public static readonly List<Light> Lights = new();
     public static readonly List<Projector> Projectors = new();
     public static readonly List<ParticleSystem> Particles = new();
+    public static readonly List<Occluder> Occluders = new();
 
     /// <summary>Goes up when a renderer is attached or detached.</summary>
     public static int RendererVersion { get; private set; }
@@ -38,7 +39,7 @@ static class RenderRegistry
 
     static void Clear()
     {
-        Renderers.Clear(); Cameras.Clear(); Lights.Clear(); Projectors.Clear(); Particles.Clear(); inActiveObjects.Clear();
+        Renderers.Clear(); Cameras.Clear(); Lights.Clear(); Projectors.Clear(); Particles.Clear(); Occluders.Clear(); inActiveObjects.Clear();
         RendererVersion++;
     }
 }

@@ -323,6 +323,30 @@ public class CityWorldTests : IDisposable
     }
 
     [Fact]
+    public void Every_building_hides_what_is_behind_it_with_a_box_inside_its_walls()
+    {
+        var buildings = Component.FindObjectsOfType<BoxCollider>().Where(c => c.name == "Building").ToList();
+        Assert.True(buildings.Count > 150, $"only {buildings.Count} buildings");
+        foreach (var b in buildings)
+        {
+            var o = b.GetComponent<Occluder>();
+            Assert.True(o != null, $"building at {b.transform.position} has no occluder");
+            // the walls run from the ground to the roof, under the parapet; the box stays inside them
+            var lo = o!.center - o.size * 0.5f; var hi = o.center + o.size * 0.5f;
+            var half = b.size * 0.5f;
+            Assert.True(lo.X > -half.X && lo.Z > -half.Z && hi.X < half.X && hi.Z < half.Z && lo.Y > -half.Y && hi.Y < half.Y - BuildingBuilder.Parapet + 0.01f,
+                $"occluder {lo}..{hi} pokes out of the building {-half}..{half}");
+        }
+
+        // from the spawn point, chunks behind the first row of buildings are left out
+        game.Seconds(0.5f);
+        var list = new RenderList();
+        new RenderQuery().Collect(Camera.main!, 1280, 720, list);
+        output.WriteLine($"from the spawn: {list.occluded} left out behind buildings, {list.opaque.Count} opaque drawn");
+        Assert.True(list.occluded > 0, "nothing was hidden behind the buildings");
+    }
+
+    [Fact]
     public void Spinner_turns_once_a_second_and_billboard_faces_the_camera_upright()
     {
         var spinner = Component.FindObjectOfType<FixRotate>()!;

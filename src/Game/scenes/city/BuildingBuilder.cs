@@ -1,10 +1,12 @@
+using Velmoran.Engine.Rendering;
 using Velmoran.Game.Content.City;
 
 namespace Velmoran.Game.Scenes.City;
 
 /// <summary>
 /// Buildings from their lots: storey bands of the facade atlas on every face, a shop front or a lobby on the
-/// street side, a flat roof with parapet and roof plant, awnings and signs over shops, and one box collider each.
+/// street side, a flat roof with parapet and roof plant, awnings and signs over shops, and one box collider each,
+/// which also carries the box that hides from the cameras what stands behind the walls.
 /// </summary>
 public static class BuildingBuilder
 {
@@ -34,7 +36,7 @@ public static class BuildingBuilder
             Faces(tower, batch);
             Roof(tower, batch);
             using (batch.Details()) RoofPlant(tower, batch, rng);
-            Collider(parent, "Building", tower.Centre + new Vector3(0, tower.Size.Y * 0.5f, 0), tower.Size);
+            Solid(Collider(parent, "Building", tower.Centre + new Vector3(0, tower.Size.Y * 0.5f, 0), tower.Size), tower.Size);
         }
         Faces(body, batch);
         bool gable = HasGable(body);
@@ -44,7 +46,20 @@ public static class BuildingBuilder
         if (body == lot && !gable) RoofPlant(lot, batch, rng);
         if (lot.Shop is { } sign) ShopFront(lot, batch, sign, rng);
         else Entrance(lot, batch);
-        return Collider(parent, "Building", body.Centre + new Vector3(0, body.Size.Y * 0.5f, 0), body.Size);
+        return Solid(Collider(parent, "Building", body.Centre + new Vector3(0, body.Size.Y * 0.5f, 0), body.Size), body.Size);
+    }
+
+    /// <summary>
+    /// Lets the walls hide what is behind them: an occluder just inside the walls, from the ground to the roof (the
+    /// parapet and gable above it are left out), on the collider centred on the building.
+    /// </summary>
+    static GameObject Solid(GameObject collider, Vector3 size)
+    {
+        const float inset = 0.25f;
+        var o = collider.AddComponent<Occluder>();
+        o.center = new Vector3(0, -Parapet * 0.5f, 0);
+        o.size = new Vector3(size.X - 2 * inset, size.Y - Parapet - 2 * inset, size.Z - 2 * inset);
+        return collider;
     }
 
     public const float TowerSetback = 2.5f;
