@@ -47,7 +47,9 @@ uniform float cabin;
 uniform vec4 vLightPos[4];
 uniform vec4 vLightColor[4];
 uniform vec4 vLightDir[4];
+#if VERTEX_LIGHT
 out vec3 fragLight;
+#endif
 
 // Light from the lights an object takes per vertex, and the light baked into static scenery.
 vec3 vertexLight(vec3 pos, vec3 n)
@@ -90,15 +92,21 @@ uniform vec4 uvST;
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
+#if VERTEX_COLOUR
 out vec4 fragColor;
+#endif
 " + VertexLighting + @"void main()
 {
     fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
     fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+#if VERTEX_COLOUR
     fragColor = vertexColor;
+#endif
     vec3 nn = normalize(fragNormal);
+#if VERTEX_LIGHT
     fragLight = litVertex(fragPosition, nn);
+#endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }
 ";
@@ -115,16 +123,22 @@ uniform vec4 uvST;
 out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
+#if VERTEX_COLOUR
 out vec4 fragColor;
+#endif
 " + VertexLighting + @"void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord * uvST.xy + uvST.zw;
     fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+#if VERTEX_COLOUR
     fragColor = vertexColor;
+#endif
     vec3 nn = normalize(fragNormal);
+#if VERTEX_LIGHT
     fragLight = litVertex(fragPosition, nn);
+#endif
     gl_Position = mvp * world;
 }
 ";
@@ -133,8 +147,14 @@ out vec4 fragColor;
 in vec3 fragPosition;
 in vec2 fragTexCoord;
 in vec3 fragNormal;
+#if VERTEX_COLOUR
 in vec4 fragColor;
+#endif
+#if VERTEX_LIGHT
 in vec3 fragLight;
+#else
+const vec3 fragLight = vec3(0.0);
+#endif
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 uniform vec4 baseColor;
@@ -191,7 +211,10 @@ vec3 shoulder(vec3 c)
 
 " + LightFalloff + @"void main()
 {
-    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * baseColor * fragColor;
+    vec4 base = texture(texture0, fragTexCoord) * colDiffuse * baseColor;
+#if VERTEX_COLOUR
+    base *= fragColor;
+#endif
     // Opaque surfaces ignore texture alpha; blended ones drop fully clear texels.
     if (opaque == 1) base.a = 1.0;
     else if (base.a < 0.003) discard;
@@ -315,6 +338,8 @@ vec3 shoulder(vec3 c)
     public readonly bool baked;
     /// <summary>Lights per pixel this form is compiled for.</summary>
     public readonly int pixelLights;
+    /// <summary>Whether this form reads the vertex colour, and whether its vertices hand their pixels light (baked, per vertex or all of it).</summary>
+    public readonly bool vertexColour, vertexLight;
     /// <summary>The camera pass whose frame values it holds.</summary>
     public long framePass = -1;
 
@@ -325,7 +350,8 @@ vec3 shoulder(vec3 c)
     /// skipped at run time: shadows, detail (highlights and reflections), fog (0 none, 1 linear, 2 exp, 3 exp²) and the
     /// number of lights per pixel (the loop is unrolled to it).
     /// </summary>
-    public unsafe LitShader(bool instanced = false, bool solid = false, bool shadows = false, bool detail = true, int fog = 1, int pixelLights = 0, bool baked = false)
+    public unsafe LitShader(bool instanced = false, bool solid = false, bool shadows = false, bool detail = true, int fog = 1, int pixelLights = 0, bool baked = false,
+        bool vertexColour = true, bool vertexLight = true)
     {
         this.instanced = instanced;
         this.baked = baked;
@@ -334,10 +360,15 @@ vec3 shoulder(vec3 c)
         var fragment = solid ? Fragment.Replace(drop, "base.a = 1.0;") : Fragment;
         // at the lowest detail the pixels are the bottleneck, so the vertices take the ambient and the sun
         int sunInVertex = !detail && !shadows ? 1 : 0;
-        fragment = fragment.Replace("#version 330\n", $"#version 330\n#define SUN_IN_VERTEX {sunInVertex}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n#define PIXEL_LIGHTS {Math.Clamp(pixelLights, 0, MaxLights)}\n");
+        // what a vertex hands its pixels costs the software GL for every vertex and triangle: a form leaves out the
+        // vertex colour for meshes without one, and the vertex light where nothing is baked or lit per vertex
+        this.vertexColour = vertexColour;
+        this.vertexLight = vertexLight || baked || sunInVertex == 1;
+        string handed = $"#define VERTEX_COLOUR {(this.vertexColour ? 1 : 0)}\n#define VERTEX_LIGHT {(this.vertexLight ? 1 : 0)}\n";
+        fragment = fragment.Replace("#version 330\n", $"#version 330\n{handed}#define SUN_IN_VERTEX {sunInVertex}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n#define PIXEL_LIGHTS {Math.Clamp(pixelLights, 0, MaxLights)}\n");
         this.pixelLights = Math.Clamp(pixelLights, 0, MaxLights);
         // scenery with baked light is its own form: fetching the slot costs every other vertex time on the software GL
-        var vertex = (instanced ? InstancedVertex : Vertex).Replace("#version 330\n", $"#version 330\n#define BAKED {(baked ? 1 : 0)}\n#define SUN_IN_VERTEX {sunInVertex}\n");
+        var vertex = (instanced ? InstancedVertex : Vertex).Replace("#version 330\n", $"#version 330\n{handed}#define BAKED {(baked ? 1 : 0)}\n#define SUN_IN_VERTEX {sunInVertex}\n");
         shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(shader)) Log.Error("scene shader failed to compile; meshes will draw unlit");
         // raylib feeds per-instance matrices to the attribute found in the model-matrix slot.

@@ -24,7 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Each comes in compiled forms for shadows, detail and fog (see LitShader); the ones a camera needs are picked as it draws.
     // the plain form serves the few draws still made through raylib (sky faces, beams)
     LitShader lit;
-    readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked), LitShader> variants = new();
+    readonly Dictionary<(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked, bool colour, bool vertexLight), LitShader> variants = new();
     bool passDetail = true;
     int passFog = 1;
     LitShader? lastShader;
@@ -39,7 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
     readonly List<(int queue, int form, int index)> drawOrder = new();
     /// <summary>Added to an instanced group's form, above every light count; <see cref="BakedForm"/> to one with baked light.</summary>
-    const int InstancedForm = 16, BakedForm = 32;
+    const int InstancedForm = 16, BakedForm = 32, ColourForm = 64, VertexLightForm = 128;
     /// <summary>Opaque triangles drawn between hand-overs to the rasteriser threads.</summary>
     const int FlushTriangles = 10000;
     int trianglesSinceFlush;
@@ -68,7 +68,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        lit = Variant(false, false, false, true, 1, 0, false);
+        lit = Variant(false, false, false, true, 1, 0, false, true, true);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.shader;
         skyMaterial = Raylib.LoadMaterialDefault();
@@ -254,10 +254,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     bool shadowsOn;
     float shadowTexel, shadowBias;
 
-    LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked)
+    LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked, bool colour, bool vertexLight)
     {
-        var key = (instanced, solid, shadows, detail, fog, pixelLights, baked);
-        if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog, pixelLights, baked);
+        var key = (instanced, solid, shadows, detail, fog, pixelLights, baked, colour, vertexLight);
+        if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog, pixelLights, baked, colour, vertexLight);
         return v;
     }
 
@@ -268,14 +268,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         var f = FogMath.ForCamera(list.camera?.farClipPlane ?? 1000f, list.camera?.clearFlags == CameraClearFlags.Skybox);
         passFog = !f.on ? 0 : f.mode switch { FogMode.Linear => 1, FogMode.Exponential => 2, _ => 3 };
         lastShader = null;
-        lit = Ready(false, false, 0, false);
+        lit = Ready(false, false, 0, false, true, true);
         material.Shader = lit.shader;
     }
 
     /// <summary>The compiled form for a draw with this many lights per pixel, holding this pass's frame values.</summary>
-    LitShader Ready(bool instanced, bool solid, int pixelLights, bool baked)
+    LitShader Ready(bool instanced, bool solid, int pixelLights, bool baked, bool colour, bool vertexLight)
     {
-        var v = Variant(instanced, solid, shadowsOn, passDetail, passFog, pixelLights, baked);
+        var v = Variant(instanced, solid, shadowsOn, passDetail, passFog, pixelLights, baked, colour, vertexLight);
         if (v.framePass != frame)
         {
             v.framePass = frame;
@@ -376,7 +376,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         bool baked = item.mesh.bakedLight != null;
         int np = PickLights(item.bounds, baked, out int nv);
         // blended surfaces are drawn far to near and cannot be grouped, so they share one form with room for the most lights
-        var shader = Ready(false, !blended, blended ? Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights) : np, baked);
+        var shader = blended
+            ? Ready(false, false, Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), baked, true, true)
+            : Ready(false, true, np, baked, item.mesh.colors != null, nv > 0);
         if (!ReferenceEquals(item.material, lastMaterial) || item.material.version != lastMaterialVersion || blended != lastBlended || shader != lastShader)
         {
             shader.SetSurface(item.surface, false);
@@ -430,8 +432,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var (first, transforms) = groups[g];
             bool inst = Instanced(first, transforms);
-            int np = PixelLightsFor(inst ? groupBounds[g] : first.bounds, first.mesh.bakedLight != null);
-            drawOrder.Add((first.queue, (inst ? InstancedForm : 0) + (first.mesh.bakedLight != null ? BakedForm : 0) + np, g));
+            bool baked = first.mesh.bakedLight != null;
+            int np = PixelLightsFor(inst ? groupBounds[g] : first.bounds, baked, out int nv);
+            int form = (inst ? InstancedForm : 0) + (baked ? BakedForm : 0) + (first.mesh.colors != null ? ColourForm : 0) + (nv > 0 ? VertexLightForm : 0) + np;
+            drawOrder.Add((first.queue, form, g));
         }
         drawOrder.Sort(static (a, b) => a.queue != b.queue ? a.queue.CompareTo(b.queue) : a.form != b.form ? a.form.CompareTo(b.form) : a.index.CompareTo(b.index));
         trianglesSinceFlush = 0;
@@ -444,7 +448,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             var parts = meshes.Get(first.mesh, frame);
             bool bakedGroup = first.mesh.bakedLight != null;
             int gp = PickLights(groupBounds[g], bakedGroup, out int gv);
-            var inst = Ready(true, true, gp, bakedGroup);
+            var inst = Ready(true, true, gp, bakedGroup, first.mesh.colors != null, gv > 0);
             inst.SetSurface(first.surface, false);
             inst.SetLights(pixelPick.AsSpan(0, gp), vertexPick.AsSpan(0, gv));
             lastShader = null;
@@ -475,12 +479,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>How many lights per pixel <see cref="PickLights"/> gives the box, without picking them.</summary>
-    int PixelLightsFor(in Bounds b, bool baked)
+    /// <summary>How many lights per pixel and per vertex <see cref="PickLights"/> gives the box, without picking them.</summary>
+    int PixelLightsFor(in Bounds b, bool baked, out int nv)
     {
         int reaching = 0;
         foreach (var l in list.lights) if (!(baked && l.baked) && l.Reaches(b)) reaching++;
-        return Math.Min(Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), reaching);
+        int np = Math.Min(Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), reaching);
+        nv = Math.Min(Math.Min(QualitySettings.vertexLightCount, LitShader.MaxVertexLights), reaching - np);
+        return np;
     }
 
     /// <summary>
