@@ -38,7 +38,10 @@ public sealed unsafe class SceneRenderer : IDisposable
     readonly Dictionary<(Mesh, Material, bool), int> groupIndex = new();
     readonly List<(DrawItem first, List<Matrix4x4> transforms)> groups = new();
     readonly List<(int queue, int form, int index)> drawOrder = new();
-    /// <summary>Added to an instanced group's form, above every light count; <see cref="BakedForm"/> to one with baked light.</summary>
+    /// <summary>
+    /// Added to an instanced group's form, above every light count; <see cref="BakedForm"/> to one with baked light,
+    /// <see cref="ColourForm"/> to one whose mesh has vertex colours, <see cref="VertexLightForm"/> to one lit per vertex.
+    /// </summary>
     const int InstancedForm = 16, BakedForm = 32, ColourForm = 64, VertexLightForm = 128;
     /// <summary>Opaque triangles drawn between hand-overs to the rasteriser threads.</summary>
     const int FlushTriangles = 10000;
