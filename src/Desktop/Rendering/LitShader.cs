@@ -343,6 +343,11 @@ vec3 shoulder(vec3 c)
     /// <summary>The camera pass whose frame values it holds.</summary>
     public long framePass = -1;
 
+    static bool SunInVertex(bool detail, bool shadows) => !detail && !shadows;
+
+    /// <summary>Whether a form's vertices hand their pixels light: lamps per vertex when asked, and always for baked light or the sun in the vertex.</summary>
+    public static bool HandsLight(bool vertexLights, bool baked, bool detail, bool shadows) => vertexLights || baked || SunInVertex(detail, shadows);
+
     /// <summary>A solid shader draws opaque surfaces only: it never drops a pixel, which lets the GL test depth before shading.</summary>
     /// <summary>
     /// One compiled form of the scene shader. The software GL runs every branch of a shader for every pixel, so what
@@ -359,11 +364,11 @@ vec3 shoulder(vec3 c)
         if (solid && !Fragment.Contains(drop)) Log.Error("scene shader: the pixel-drop line moved; solid surfaces keep it");
         var fragment = solid ? Fragment.Replace(drop, "base.a = 1.0;") : Fragment;
         // at the lowest detail the pixels are the bottleneck, so the vertices take the ambient and the sun
-        int sunInVertex = !detail && !shadows ? 1 : 0;
+        int sunInVertex = SunInVertex(detail, shadows) ? 1 : 0;
         // what a vertex hands its pixels costs the software GL for every vertex and triangle: a form leaves out the
         // vertex colour for meshes without one, and the vertex light where nothing is baked or lit per vertex
         this.vertexColour = vertexColour;
-        this.vertexLight = vertexLight || baked || sunInVertex == 1;
+        this.vertexLight = HandsLight(vertexLight, baked, detail, shadows);
         string handed = $"#define VERTEX_COLOUR {(this.vertexColour ? 1 : 0)}\n#define VERTEX_LIGHT {(this.vertexLight ? 1 : 0)}\n";
         fragment = fragment.Replace("#version 330\n", $"#version 330\n{handed}#define SUN_IN_VERTEX {sunInVertex}\n#define SHADOWS {(shadows ? 1 : 0)}\n#define DETAIL {(detail ? 1 : 0)}\n#define FOG {Math.Clamp(fog, 0, 3)}\n#define PIXEL_LIGHTS {Math.Clamp(pixelLights, 0, MaxLights)}\n");
         this.pixelLights = Math.Clamp(pixelLights, 0, MaxLights);

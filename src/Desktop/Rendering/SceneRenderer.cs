@@ -259,6 +259,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     LitShader Variant(bool instanced, bool solid, bool shadows, bool detail, int fog, int pixelLights, bool baked, bool colour, bool vertexLight)
     {
+        // forms that hand their pixels light anyway are one form, compiled once
+        vertexLight = LitShader.HandsLight(vertexLight, baked, detail, shadows);
         var key = (instanced, solid, shadows, detail, fog, pixelLights, baked, colour, vertexLight);
         if (!variants.TryGetValue(key, out var v)) variants[key] = v = new LitShader(instanced, solid, shadows, detail, fog, pixelLights, baked, colour, vertexLight);
         return v;
@@ -487,6 +489,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         int reaching = 0;
         foreach (var l in list.lights) if (!(baked && l.baked) && l.Reaches(b)) reaching++;
+        return SplitLights(reaching, out nv);
+    }
+
+    /// <summary>Of the lights reaching an object, how many it takes per pixel (returned) and per vertex at this quality level.</summary>
+    static int SplitLights(int reaching, out int nv)
+    {
         int np = Math.Min(Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), reaching);
         nv = Math.Min(Math.Min(QualitySettings.vertexLightCount, LitShader.MaxVertexLights), reaching - np);
         return np;
@@ -510,8 +518,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             lightCandidates.Add(((l.color.r + l.color.g + l.color.b) * att * att, i));
         }
         if (lightCandidates.Count > 1) lightCandidates.Sort(static (x, y) => y.score.CompareTo(x.score));
-        int np = Math.Min(Math.Min(QualitySettings.pixelLightCount, LitShader.MaxLights), lightCandidates.Count);
-        nv = Math.Min(Math.Min(QualitySettings.vertexLightCount, LitShader.MaxVertexLights), lightCandidates.Count - np);
+        int np = SplitLights(lightCandidates.Count, out nv);
         for (int i = 0; i < np; i++) pixelPick[i] = lightCandidates[i].index;
         for (int i = 0; i < nv; i++) vertexPick[i] = lightCandidates[np + i].index;
         stats.objectLights += np + nv;

@@ -124,12 +124,8 @@ internal sealed class SceneRegistry
     static void PrepareLevels(Scene scene)
     {
         var meshes = new List<Mesh>();
-        foreach (var o in Runtime.Current.AllObjects())
-        {
-            if (o.scene != scene || o.IsDestroyed) continue;
-            if (!o.activeInHierarchy) continue;
-            foreach (var r in o.GetComponents<MeshRenderer>()) if (r.enabled && r.mesh != null) meshes.Add(r.mesh);
-        }
+        foreach (var r in RenderRegistry.Renderers)
+            if (r is MeshRenderer { enabled: true, mesh: { } mesh } mr && mr.gameObject.scene == scene && mr.gameObject.activeInHierarchy) meshes.Add(mesh);
         MeshLod.BuildAll(meshes);
     }
 
