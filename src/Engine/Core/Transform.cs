@@ -16,6 +16,8 @@ public sealed class Transform : Component
     bool movedUnseen;
     int cachedVersion = -1;
     Matrix4x4 cachedWorld;
+    // which move watches want to hear of this transform's next move
+    internal byte watchBits;
     int cachedRotationVersion = -1;
     Quaternion cachedRotation;
 
@@ -54,6 +56,7 @@ public sealed class Transform : Component
     void Touch()
     {
         version++;
+        if (watchBits != 0) MoveWatch.Moved(this);
         if (movedUnseen) return;
         movedUnseen = true;
         foreach (var c in children) c.Touch();

@@ -34,7 +34,18 @@ public sealed class Mesh
     public Vector3[]? bakedLight { get => baked; set { baked = value; version++; } }
     Vector3[]? baked;
 
-    public Bounds bounds { get => localBounds; set { localBounds = value; version++; } }
+    public Bounds bounds { get => localBounds; set { localBounds = value; BoundsChanged(); } }
+
+    // set while a renderer filed in the grid by where it stands uses these bounds
+    internal bool boundsWatched;
+
+    void BoundsChanged()
+    {
+        version++;
+        if (!boundsWatched) return;
+        boundsWatched = false;
+        RendererGrid.MeshEdited(this);
+    }
 
     public int vertexCount => verts.Length;
     public int triangleCount => tris.Length / 3;
@@ -45,18 +56,18 @@ public sealed class Mesh
     {
         verts = Array.Empty<Vector3>(); norms = Array.Empty<Vector3>(); uvs = Array.Empty<Vector2>();
         cols = null; tris = Array.Empty<int>(); localBounds = default;
-        version++;
+        BoundsChanged();
     }
 
     public void SetTriangles(int[] triangles) => this.triangles = triangles;
 
     public void RecalculateBounds()
     {
-        if (verts.Length == 0) { localBounds = default; version++; return; }
+        if (verts.Length == 0) { localBounds = default; BoundsChanged(); return; }
         Vector3 lo = verts[0], hi = verts[0];
         foreach (var v in verts) { lo = Vector3.Min(lo, v); hi = Vector3.Max(hi, v); }
         localBounds = Bounds.FromMinMax(lo, hi);
-        version++;
+        BoundsChanged();
     }
 
     /// <summary>Smooth normals: each vertex gets the area-weighted sum of the faces that use it.</summary>

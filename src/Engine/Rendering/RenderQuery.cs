@@ -55,26 +55,35 @@ public sealed class RenderQuery
             }
         }
 
-        // renderers on inactive objects are never drawable, so only those on active ones are looked at
-        var renderers = RenderRegistry.OnActiveObjects();
-        for (int i = 0; i < renderers.Count; i++)
+        // renderers on inactive objects are never drawable, so only those on active ones are looked at; of those that
+        // stand still only the ones in cells in view
+        RendererGrid.Refresh();
+        var moving = RendererGrid.Moving;
+        for (int i = 0; i < moving.Count; i++) Consider(into, moving[i], mask, eye);
+        var cells = RendererGrid.Cells;
+        for (int i = 0; i < cells.Count; i++)
         {
-            var r = renderers[i];
-            // merged scenery is drawn by its batch; skip it before the dearer checks
-            if (staticBatching && r is MeshRenderer { batch: not null }) continue;
+            var cell = cells[i];
+            int n = cell.entries.Count;
+            if (n == 0) continue;
+            var box = RendererGrid.BoundsOf(cell);
+            bool outside = !into.frustum.Intersects(box);
+            if (outside || Hidden(into, box))
+            {
+                into.considered += n;
+                into.culled += n;
+                if (!outside) into.occluded += n;
+                continue;
+            }
+            for (int j = 0; j < n; j++) Consider(into, cell.entries[j], mask, eye);
+        }
+        var others = RendererGrid.Others;
+        for (int i = 0; i < others.Count; i++)
+        {
+            var r = others[i];
             if (!r.isDrawable || (mask & (1 << r.gameObject.layer)) == 0) continue;
             switch (r)
             {
-                case MeshRenderer mr:
-                    if (mr.mesh == null || mr.mesh.triangles.Length == 0) continue;
-                    if (mr.isShadowPatch && QualitySettings.shadows == LightShadows.None) continue;
-                    into.considered++;
-                    var world = mr.transform.localToWorldMatrix;
-                    var bounds = mr.mesh.bounds.Transformed(world);
-                    if (!into.frustum.Intersects(bounds)) { into.culled++; continue; }
-                    if (Occluded(into, bounds)) continue;
-                    Add(into, mr.mesh, mr.sharedMaterial ?? DefaultMaterial, world, bounds, mr.sortingOrder, mr, eye);
-                    break;
                 case SpriteRenderer sr:
                     into.considered++;
                     if (into.frustum.Intersects(sr.bounds)) into.sprites.Add(sr); else into.culled++;
@@ -99,6 +108,21 @@ public sealed class RenderQuery
             : b.distanceSqr.CompareTo(a.distanceSqr));
     }
 
+    void Consider(RenderList into, RendererGrid.Entry e, int mask, Vector3 eye)
+    {
+        var mr = e.renderer;
+        // merged scenery is drawn by its batch
+        if (staticBatching && mr.batch != null) return;
+        if (!mr.isDrawable || (mask & (1 << mr.gameObject.layer)) == 0) return;
+        var mesh = mr.mesh;
+        if (mesh == null || mesh.triangles.Length == 0) return;
+        if (mr.isShadowPatch && QualitySettings.shadows == LightShadows.None) return;
+        into.considered++;
+        if (!into.frustum.Intersects(e.bounds)) { into.culled++; return; }
+        if (Occluded(into, e.bounds)) return;
+        Add(into, mesh, mr.sharedMaterial ?? DefaultMaterial, e.world, e.bounds, mr.sortingOrder, mr, eye);
+    }
+
     /// <summary>The occluders of visible layers in view, drawn into the occlusion buffer; false when there are none.</summary>
     bool DrawOccluders(RenderList into, int targetWidth, int targetHeight, int mask)
     {
@@ -117,12 +141,15 @@ public sealed class RenderQuery
 
     bool Occluded(RenderList into, Bounds bounds)
     {
-        // what is round the camera (the car it follows, the kerb beside it) is never behind a building
-        if (!occluding || bounds.SqrDistance(into.cameraPosition) < NearUnoccluded * NearUnoccluded || !occlusion.Hides(bounds)) return false;
+        if (!Hidden(into, bounds)) return false;
         into.culled++;
         into.occluded++;
         return true;
     }
+
+    // what is round the camera (the car it follows, the kerb beside it) is never behind a building
+    bool Hidden(RenderList into, Bounds bounds)
+        => occluding && bounds.SqrDistance(into.cameraPosition) >= NearUnoccluded * NearUnoccluded && occlusion.Hides(bounds);
 
     static Material? defaultMaterial;
     static Material DefaultMaterial => defaultMaterial ??= new Material { name = "Default" };

@@ -15,6 +15,9 @@ static class RenderRegistry
     /// <summary>Goes up when a renderer is attached or detached.</summary>
     public static int RendererVersion { get; private set; }
 
+    /// <summary>Goes up whenever <see cref="OnActiveObjects"/> is worked out again.</summary>
+    public static int ActiveVersion { get; private set; }
+
     static readonly List<Renderer> inActiveObjects = new();
     static int activeRendererVersion = -1, activeHierarchyVersion;
 
@@ -26,6 +29,7 @@ static class RenderRegistry
     {
         int hierarchy = GameObject.HierarchyVersion;
         if (activeRendererVersion == RendererVersion && activeHierarchyVersion == hierarchy) return inActiveObjects;
+        ActiveVersion++;
         inActiveObjects.Clear();
         foreach (var r in Renderers)
             if (r.owner != null && r.owner.activeInHierarchy) inActiveObjects.Add(r);
