@@ -8,8 +8,11 @@ namespace Velmoran.Engine.Rendering;
 /// </summary>
 public sealed class Occluder : Component
 {
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
+    Vector3 centerValue;
+    Vector3 sizeValue = Vector3.One;
+
+    public Vector3 center { get => centerValue; set { centerValue = value; RendererGrid.OccludersChanged(); } }
+    public Vector3 size { get => sizeValue; set { sizeValue = value; RendererGrid.OccludersChanged(); } }
 
     Matrix4x4 box;
     Bounds bounds;
@@ -22,16 +25,20 @@ public sealed class Occluder : Component
     /// <summary>The box's world bounds.</summary>
     public Bounds worldBounds { get { Refresh(); return bounds; } }
 
-    void Refresh()
+    /// <summary>The box and bounds as last worked out: right while the renderer grid has this occluder filed.</summary>
+    internal Matrix4x4 filedBox => box;
+    internal Bounds filedBounds => bounds;
+
+    internal void Refresh()
     {
         var t = transform;
         int v = t.Version;
-        if (v == boxVersion && center == boxCenter && size == boxSize) return;
-        box = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center) * t.localToWorldMatrix;
+        if (v == boxVersion && centerValue == boxCenter && sizeValue == boxSize) return;
+        box = Matrix4x4.CreateScale(sizeValue) * Matrix4x4.CreateTranslation(centerValue) * t.localToWorldMatrix;
         bounds = new Bounds(Vector3.Zero, Vector3.One).Transformed(box);
-        (boxVersion, boxCenter, boxSize) = (v, center, size);
+        (boxVersion, boxCenter, boxSize) = (v, centerValue, sizeValue);
     }
 
-    internal override void OnAttached() => RenderRegistry.Occluders.Add(this);
-    internal override void OnDetached() => RenderRegistry.Occluders.Remove(this);
+    internal override void OnAttached() { RenderRegistry.Occluders.Add(this); RendererGrid.OccludersChanged(); }
+    internal override void OnDetached() { RenderRegistry.Occluders.Remove(this); RendererGrid.OccludersChanged(); }
 }

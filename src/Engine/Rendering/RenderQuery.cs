@@ -41,6 +41,7 @@ public sealed class RenderQuery
         var eye = into.cameraPosition;
         SetLodScale(cam, cam.PixelRect(targetWidth, targetHeight).height);
         int mask = cam.cullingMask;
+        RendererGrid.Refresh();
         occluding = occlusionCulling && !cam.orthographic && DrawOccluders(into, targetWidth, targetHeight, mask);
 
         if (staticBatching)
@@ -57,7 +58,6 @@ public sealed class RenderQuery
 
         // renderers on inactive objects are never drawable, so only those on active ones are looked at; of those that
         // stand still only the ones in cells in view
-        RendererGrid.Refresh();
         var moving = RendererGrid.Moving;
         for (int i = 0; i < moving.Count; i++) Consider(into, moving[i], mask, eye);
         var cells = RendererGrid.Cells;
@@ -126,15 +126,19 @@ public sealed class RenderQuery
     /// <summary>The occluders of visible layers in view, drawn into the occlusion buffer; false when there are none.</summary>
     bool DrawOccluders(RenderList into, int targetWidth, int targetHeight, int mask)
     {
-        var all = RenderRegistry.Occluders;
-        if (all.Count == 0) return false;
+        var cells = RendererGrid.OccluderCells;
+        if (cells.Count == 0) return false;
         occlusion.Begin(into.viewProjection, into.cameraPosition, targetWidth, targetHeight);
-        foreach (var o in all)
+        foreach (var cell in cells)
         {
-            var go = o.gameObject;
-            if ((mask & (1 << go.layer)) == 0 || !go.activeInHierarchy) continue;
-            if (!into.frustum.Intersects(o.worldBounds)) continue;
-            occlusion.AddBox(o.boxToWorld);
+            if (!into.frustum.Intersects(cell.bounds)) continue;
+            foreach (var o in cell.occluders)
+            {
+                var go = o.gameObject;
+                if ((mask & (1 << go.layer)) == 0 || !go.activeInHierarchy) continue;
+                if (!into.frustum.Intersects(o.filedBounds)) continue;
+                occlusion.AddBox(o.filedBox);
+            }
         }
         return occlusion.boxes > 0;
     }

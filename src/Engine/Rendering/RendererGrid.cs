@@ -6,7 +6,8 @@ namespace Velmoran.Engine.Rendering;
 /// The renderers on active objects, each mesh renderer with its world matrix and box kept while it stands still.
 /// One that has stood still a few passes is filed in a ground cell, so a camera looks only at the renderers of the
 /// cells it sees; it goes back to the moving ones the moment its transform or a parent moves (<see cref="MoveWatch"/>),
-/// its mesh is swapped or its mesh's bounds change. Shared by every query: where things stand does not depend on the camera.
+/// its mesh is swapped or its mesh's bounds change. Occluders are filed by cell too, all again when one comes, goes or
+/// moves (buildings stand still). Shared by every query: where things stand does not depend on the camera.
 /// </summary>
 internal static class RendererGrid
 {
@@ -63,6 +64,16 @@ internal static class RendererGrid
         public Cell((int, int) key) { this.key = key; }
     }
 
+    internal sealed class OccluderCell
+    {
+        public readonly List<Occluder> occluders = new();
+        public Bounds bounds;
+    }
+
+    /// <summary>Every occluder, active or not, by the cell of its box's centre.</summary>
+    public static readonly List<OccluderCell> OccluderCells = new();
+    static bool occludersFiled;
+
     static readonly List<Entry> all = new();
     static readonly Dictionary<(int, int), Cell> cellAt = new();
     public static readonly List<Cell> Cells = new();
@@ -87,7 +98,9 @@ internal static class RendererGrid
             if (moved[i].owner is { } go)
                 foreach (var c in go.components)
                     if (c is MeshRenderer { gridEntry: { } e } && e.generation == generation) Unfile(e);
+                    else if (c is Occluder) occludersFiled = false;
         moved.Clear();
+        if (!occludersFiled) FileOccluders();
         foreach (var e in changed)
         {
             e.swapped = false;
@@ -114,6 +127,34 @@ internal static class RendererGrid
             else if (++e.still >= StillPasses) File(e);
         }
     }
+
+    /// <summary>An occluder came, went or was resized: they are all filed again at the next pass.</summary>
+    public static void OccludersChanged() => occludersFiled = false;
+
+    static void FileOccluders()
+    {
+        occludersFiled = true;
+        OccluderCells.Clear();
+        var byKey = new Dictionary<(int, int), OccluderCell>();
+        foreach (var o in RenderRegistry.Occluders)
+        {
+            if (o.owner == null) continue;
+            o.Refresh();
+            var b = o.filedBounds;
+            var key = Key(b.center);
+            if (!byKey.TryGetValue(key, out var cell))
+            {
+                cell = new OccluderCell { bounds = b };
+                byKey[key] = cell;
+                OccluderCells.Add(cell);
+            }
+            else cell.bounds.Encapsulate(b);
+            cell.occluders.Add(o);
+            MoveWatch.Renderers.Arm(o.transform);
+        }
+    }
+
+    static (int, int) Key(Vector3 c) => ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
 
     /// <summary>A renderer whose mesh was swapped: back to the moving ones at the next pass if it was filed.</summary>
     public static void Changed(Entry e)
@@ -169,8 +210,7 @@ internal static class RendererGrid
     static void File(Entry e)
     {
         RemoveAt(Moving, e.slot);
-        var c = e.bounds.center;
-        var key = ((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize));
+        var key = Key(e.bounds.center);
         if (!cellAt.TryGetValue(key, out var cell))
         {
             cell = new Cell(key);
@@ -236,6 +276,8 @@ internal static class RendererGrid
     {
         generation++;
         all.Clear(); cellAt.Clear(); Cells.Clear(); Moving.Clear(); Others.Clear(); changed.Clear(); edited.Clear();
+        OccluderCells.Clear();
+        occludersFiled = false;
         syncedActive = -1;
     }
 }

@@ -216,5 +216,19 @@ public class OcclusionTests
         query.Collect(cam, W, H, list);
         Assert.Equal(3, list.opaque.Count);
         Assert.Equal(0, list.occluded);
+
+        // after standing still for a while it is moved aside, then shrunk: what it no longer covers shows the same pass
+        building.SetActive(true);
+        for (int i = 0; i < 20; i++) query.Collect(cam, W, H, list);
+        Assert.Equal(1, list.occluded);
+        building.transform.position = new Vector3(40, 5, 20);
+        query.Collect(cam, W, H, list);
+        Assert.Equal(3, list.opaque.Count);
+        building.transform.position = new Vector3(0, 5, 20);
+        for (int i = 0; i < 20; i++) query.Collect(cam, W, H, list);
+        Assert.Equal(1, list.occluded);
+        occluder.size = new Vector3(20, 1, 1);
+        query.Collect(cam, W, H, list);
+        Assert.Equal(3, list.opaque.Count);
     }
 }
