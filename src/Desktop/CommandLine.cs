@@ -23,6 +23,10 @@ public sealed class CommandLine
     public string? WriteMapsDir;
     /// <summary>Hidden, for the window tests: draw the fixed interface check and save it to this PNG.</summary>
     public string? UiCheckPath;
+    /// <summary>Hidden: draw the small lit scene check and save it to this PNG.</summary>
+    public string? RenderCheckPath;
+    /// <summary>Hidden: time grids of lit boxes, moving and static, then exit.</summary>
+    public bool BenchRender;
     public int Width = 1280, Height = 720;
     /// <summary>Smallest window the interface is laid out for; the window cannot be dragged smaller.</summary>
     public const int MinWidth = 320, MinHeight = 240;
@@ -76,10 +80,11 @@ public sealed class CommandLine
                 case "--dump-state": o.DumpState = true; break;
                 case "--bench": o.Bench = true; break;
                 case "--bench-engine": o.BenchEngine = true; break;
+                case "--bench-render": o.BenchRender = true; break;
                 case "--msaa": o.Msaa = true; break;
                 case "--help": case "-h": o.Help = true; break;
                 case "--data-dir": case "--scene": case "--script": case "--screenshot": case "--backend":
-                case "--seconds": case "--frames": case "--size": case "--write-maps": case "--ui-check":
+                case "--seconds": case "--frames": case "--size": case "--write-maps": case "--ui-check": case "--render-check":
                 {
                     var v = Value();
                     if (v == null) { error = $"{a} needs a value"; return null; }
@@ -92,6 +97,7 @@ public sealed class CommandLine
                         case "--backend": o.BackendUrl = v; break;
                         case "--write-maps": o.WriteMapsDir = v; break;
                         case "--ui-check": o.UiCheckPath = v; break;
+                        case "--render-check": o.RenderCheckPath = v; break;
                         case "--seconds":
                             if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || s < 0) { error = "--seconds needs a number"; return null; }
                             o.Seconds = s; break;

@@ -27,6 +27,12 @@ public static class Program
             return 0;
         }
         if (options.UiCheckPath != null) return Velmoran.Desktop.UI.UiSmokeTest.Run(options.UiCheckPath);
+        if (options.RenderCheckPath != null) return Velmoran.Desktop.Rendering.RenderSmokeTest.Run(options.RenderCheckPath, options.Width, options.Height);
+        if (options.BenchRender)
+        {
+            Velmoran.Desktop.Rendering.RenderBenchmark.Run(Array.Empty<int>(), options.Width, options.Height);
+            return 0;
+        }
         return new GameHost(options).Run();
     }
 }
