@@ -13,7 +13,8 @@ public sealed class Runtime
     readonly List<GameObject> objects = new();
     readonly List<Behaviour> behaviours = new();
     // the started, enabled, not destroyed behaviours, in the order of behaviours; rebuilt when one changes
-    readonly List<Behaviour> live = new();
+    // the live behaviours whose type has each phase, in the order they were added
+    readonly List<Behaviour>[] live = { new(), new(), new() };
     bool liveDirty;
     int liveVersion;
     long behaviourOrder;
@@ -305,24 +306,30 @@ public sealed class Runtime
 
     void RebuildLive()
     {
-        live.Clear();
+        foreach (var l in live) l.Clear();
         foreach (var b in behaviours)
-            if (b.started && !b.destroyed && b.enabledCalled) live.Add(b);
+        {
+            if (!b.started || b.destroyed || !b.enabledCalled) continue;
+            int phases = BehaviourPhases.Of(b.GetType());
+            for (int p = 0; p < live.Length; p++)
+                if ((phases & (1 << p)) != 0) live[p].Add(b);
+        }
         liveDirty = false;
         liveVersion++;
     }
 
     /// <summary>
-    /// Calls the phase on every live behaviour in the order they were added. One switched on by an earlier one
-    /// in the same pass is still called if it comes later in that order; one switched off is skipped.
+    /// Calls the phase on every live behaviour that has it, in the order they were added. One switched on by an earlier
+    /// one in the same pass is still called if it comes later in that order; one switched off is skipped.
     /// </summary>
     void ForEachBehaviour(Phase phase)
     {
         if (liveDirty) RebuildLive();
         int seen = liveVersion;
-        for (int i = 0; i < live.Count; i++)
+        var list = live[(int)phase];
+        for (int i = 0; i < list.Count; i++)
         {
-            var b = live[i];
+            var b = list[i];
             if (b.started && !b.destroyed && b.enabledCalled)
             {
                 try
@@ -340,19 +347,20 @@ public sealed class Runtime
             {
                 if (liveDirty) RebuildLive();
                 seen = liveVersion;
-                i = LastAtOrBefore(b.order);
+                list = live[(int)phase];
+                i = LastAtOrBefore(list, b.order);
             }
         }
     }
 
     /// <summary>Index in the live list of the last behaviour added no later than order (-1 if none).</summary>
-    int LastAtOrBefore(long order)
+    static int LastAtOrBefore(List<Behaviour> list, long order)
     {
-        int lo = 0, hi = live.Count;
+        int lo = 0, hi = list.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (live[mid].order <= order) lo = mid + 1; else hi = mid;
+            if (list[mid].order <= order) lo = mid + 1; else hi = mid;
         }
         return lo - 1;
     }

@@ -16,6 +16,34 @@ public class FrameOrderTests
         }
     }
 
+    class Phases : Behaviour
+    {
+        public List<string> log = null!;
+        protected void Note(string phase) => log.Add(name + "." + phase);
+    }
+    sealed class LateOnly : Phases { protected internal override void LateUpdate() => Note("late"); }
+    class FixedAndUpdate : Phases
+    {
+        protected internal override void FixedUpdate() => Note("fixed");
+        protected internal override void Update() => Note("update");
+    }
+    // inherits both of its parent's and adds one
+    sealed class Inherits : FixedAndUpdate { protected internal override void LateUpdate() => Note("late"); }
+    sealed class Nothing : Phases { }
+
+    [Fact]
+    public void Each_behaviour_gets_the_phases_its_type_or_a_parent_overrides_in_the_order_added()
+    {
+        var rt = Runtime.Reset();
+        var log = new List<string>();
+        T Make<T>(string n) where T : Phases, new() { var b = new GameObject(n).AddComponent<T>(); b.log = log; return b; }
+        Make<Inherits>("a"); Make<Nothing>("b"); Make<LateOnly>("c"); Make<FixedAndUpdate>("d");
+        rt.Step();
+        log.Clear();
+        rt.Frame(Time.fixedDeltaTime);
+        Assert.Equal(new[] { "a.fixed", "d.fixed", "a.update", "d.update", "a.late", "c.late" }, log);
+    }
+
     public static TheoryData<string, string, string> Changes() => new()
     {
         // what b does in its Update, who updated that frame, who updated the frame after
