@@ -8,8 +8,11 @@ internal sealed class MoveWatch
 {
     /// <summary>Watches renderers that stand still, filed by where they are.</summary>
     public static readonly MoveWatch Renderers = new(1);
+    /// <summary>Watches the bodies and colliders of the physics world.</summary>
+    public static readonly MoveWatch Physics = new(2);
+    static readonly MoveWatch[] all = [Renderers, Physics];
 
-    static MoveWatch() { Runtime.ResetHooks += () => Renderers.moved.Clear(); }
+    static MoveWatch() { Runtime.ResetHooks += () => { foreach (var w in all) w.moved.Clear(); }; }
 
     readonly byte bit;
     /// <summary>Armed transforms that moved since the owner last cleared the list, each once.</summary>
@@ -27,9 +30,11 @@ internal sealed class MoveWatch
         t.watchBits |= bit;
     }
 
+    /// <summary>Tells every watch that armed the transform, once; it is disarmed for all of them.</summary>
     public static void Moved(Transform t)
     {
-        if ((t.watchBits & Renderers.bit) != 0) Renderers.moved.Add(t);
+        foreach (var w in all)
+            if ((t.watchBits & w.bit) != 0) w.moved.Add(t);
         t.watchBits = 0;
     }
 }

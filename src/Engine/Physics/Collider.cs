@@ -26,6 +26,8 @@ public abstract class Collider : Component
     internal Vector3 builtPosition, builtScale;
     internal Quaternion builtRotation;
     internal int queryStamp;
+    // slot on the world's every-sync list, or -1 while it waits for a notice; stamp of the sync pass that took it
+    internal int restlessIndex = -1, pendingStamp;
 
     /// <summary>A disabled collider takes no part in collisions, triggers or queries.</summary>
     public bool enabled
@@ -128,6 +130,7 @@ public abstract class Collider : Component
         c.staticBody = null;
         c.builtOwner = null;
         c.inWorld = c.inDirtyList = false;
+        c.restlessIndex = -1;
         c.builtVersion = c.builtTransformVersion = c.builtEpoch = -1;
         return c;
     }

@@ -24,6 +24,13 @@ internal sealed class PhysicsWorld
     readonly List<Rigidbody> rigidbodies = new();
     readonly List<Joint> joints = new();
     readonly List<Collider> dirtyColliders = new();
+    // looked at every sync: colliders waiting for their body and anything in a scene still being built (neither
+    // sends a notice); the rest wait for a move notice, a dirty mark or a full walk
+    readonly List<Collider> restless = new();
+    readonly List<Rigidbody> restlessBodies = new();
+    readonly List<Collider> pending = new();
+    readonly List<Rigidbody> pendingBodies = new();
+    int syncedHierarchy, syncedEpoch = -1, pendingStamp;
     readonly List<Rigidbody> dirtyBodies = new();
     readonly List<Rigidbody> rebuild = new();
     internal readonly Dictionary<ulong, ShapeRecord> shapes = new();
@@ -99,6 +106,7 @@ internal sealed class PhysicsWorld
     {
         if (c.world != this || c.worldIndex < 0) return;
         RemoveCollider(c, true);
+        if (c.restlessIndex >= 0) RemoveRestless(c);
         SwapRemove(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
         c.worldIndex = -1;
         c.world = null;
@@ -118,6 +126,7 @@ internal sealed class PhysicsWorld
     {
         if (rb.world != this || rb.worldIndex < 0) return;
         RemoveBody(rb);
+        if (rb.restlessIndex >= 0) RemoveRestless(rb);
         SwapRemove(rigidbodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
         rb.worldIndex = -1;
         rb.world = null;
@@ -174,44 +183,154 @@ internal sealed class PhysicsWorld
         {
             var rb = dirtyBodies[i];
             rb.inDirtyList = false;
-            if (rb.world == this && rb.worldIndex >= 0) SyncBody(rb);
+            if (rb.world == this && rb.worldIndex >= 0) Sync(rb);
         }
         dirtyBodies.Clear();
         for (int i = 0; i < dirtyColliders.Count; i++)
         {
             var c = dirtyColliders[i];
             c.inDirtyList = false;
-            if (c.world == this && c.worldIndex >= 0) SyncCollider(c);
+            if (c.world == this && c.worldIndex >= 0) Sync(c);
         }
         dirtyColliders.Clear();
         RebuildPending();
     }
 
+    /// <summary>
+    /// Brings every body and collider in step with its component. Only those that may have changed are looked at:
+    /// marked dirty, moved (or a parent moved) since they were armed, or on the every-sync lists; a switch, reparent
+    /// or destroy anywhere, or a body coming or going, walks them all.
+    /// </summary>
     internal void SyncAll()
     {
         if (disposed) return;
-        foreach (var rb in dirtyBodies) rb.inDirtyList = false;
-        dirtyBodies.Clear();
-        foreach (var c in dirtyColliders) c.inDirtyList = false;
-        dirtyColliders.Clear();
-        for (int i = 0; i < rigidbodies.Count; i++) SyncBody(rigidbodies[i]);
-        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+        if (GameObject.HierarchyVersion != syncedHierarchy || epoch != syncedEpoch || walkEverything) SyncEverything();
+        else SyncChanged();
         RebuildPending();
         for (int i = 0; i < joints.Count; i++) joints[i].Sync(this);
     }
 
-    void SyncBody(Rigidbody rb)
+    /// <summary>Tests set this to compare against walking every body and collider at every sync.</summary>
+    internal bool walkEverything;
+
+    void SyncEverything()
+    {
+        syncedHierarchy = GameObject.HierarchyVersion;
+        syncedEpoch = epoch;
+        MoveWatch.Physics.moved.Clear();
+        foreach (var rb in dirtyBodies) rb.inDirtyList = false;
+        dirtyBodies.Clear();
+        for (int i = 0; i < rigidbodies.Count; i++) Sync(rigidbodies[i]);
+        foreach (var c in dirtyColliders) c.inDirtyList = false;
+        dirtyColliders.Clear();
+        for (int i = 0; i < colliders.Count; i++) Sync(colliders[i]);
+    }
+
+    /// <summary>The moved, dirty and restless bodies, then colliders, each once and in the order of the full walk.</summary>
+    void SyncChanged()
+    {
+        int stamp = ++pendingStamp;
+        var moved = MoveWatch.Physics.moved;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            if (moved[i].owner is not { } go) continue;
+            foreach (var comp in go.components)
+                if (comp is Collider c) Pend(c, stamp);
+                else if (comp is Rigidbody rb) Pend(rb, stamp);
+        }
+        moved.Clear();
+
+        foreach (var rb in dirtyBodies)
+        {
+            rb.inDirtyList = false;
+            Pend(rb, stamp);
+        }
+        dirtyBodies.Clear();
+        foreach (var rb in restlessBodies) Pend(rb, stamp);
+        if (pendingBodies.Count > 1) pendingBodies.Sort(static (a, b) => a.worldIndex.CompareTo(b.worldIndex));
+        foreach (var rb in pendingBodies) Sync(rb);
+        pendingBodies.Clear();
+
+        // after the bodies: removing a body marks its colliders dirty
+        foreach (var c in dirtyColliders)
+        {
+            c.inDirtyList = false;
+            Pend(c, stamp);
+        }
+        dirtyColliders.Clear();
+        foreach (var c in restless) Pend(c, stamp);
+        if (pending.Count > 1) pending.Sort(static (a, b) => a.worldIndex.CompareTo(b.worldIndex));
+        foreach (var c in pending) Sync(c);
+        pending.Clear();
+    }
+
+    void Pend(Collider c, int stamp)
+    {
+        if (c.world != this || c.worldIndex < 0 || c.pendingStamp == stamp) return;
+        c.pendingStamp = stamp;
+        pending.Add(c);
+    }
+
+    void Pend(Rigidbody rb, int stamp)
+    {
+        if (rb.world != this || rb.worldIndex < 0 || rb.pendingStamp == stamp) return;
+        rb.pendingStamp = stamp;
+        pendingBodies.Add(rb);
+    }
+
+    /// <summary>Syncs the collider, then keeps it on the every-sync list or arms its transform's move notice.</summary>
+    void Sync(Collider c)
+    {
+        if (SyncCollider(c))
+        {
+            if (c.restlessIndex >= 0) return;
+            c.restlessIndex = restless.Count;
+            restless.Add(c);
+            return;
+        }
+        if (c.restlessIndex >= 0) RemoveRestless(c);
+        if (c.inWorld) MoveWatch.Physics.Arm(c.transform);
+    }
+
+    void Sync(Rigidbody rb)
+    {
+        if (SyncBody(rb))
+        {
+            if (rb.restlessIndex >= 0) return;
+            rb.restlessIndex = restlessBodies.Count;
+            restlessBodies.Add(rb);
+            return;
+        }
+        if (rb.restlessIndex >= 0) RemoveRestless(rb);
+        if (rb.body != null) MoveWatch.Physics.Arm(rb.transform);
+    }
+
+    void RemoveRestless(Collider c)
+    {
+        SwapRemove(restless, c.restlessIndex, static (x, i) => x.restlessIndex = i);
+        c.restlessIndex = -1;
+    }
+
+    void RemoveRestless(Rigidbody rb)
+    {
+        SwapRemove(restlessBodies, rb.restlessIndex, static (x, i) => x.restlessIndex = i);
+        rb.restlessIndex = -1;
+    }
+
+    /// <summary>Makes, moves or removes the Jitter body to match. True while its scene is being built (which sends no notice).</summary>
+    bool SyncBody(Rigidbody rb)
     {
         var go = rb.owner;
         bool want = go != null && !rb.destroyed && go.activeInHierarchy && !go.scene.building;
         if (!want)
         {
             if (rb.body != null) RemoveBody(rb);
-            return;
+            return go != null && go.scene.building;
         }
         if (rb.body == null) CreateBody(rb);
         else if (rb.transform.Version != rb.writtenVersion) TeleportToTransform(rb);
         if (rb.shapesDirty) QueueRebuild(rb);
+        return false;
     }
 
     void CreateBody(Rigidbody rb)
@@ -300,20 +419,24 @@ internal sealed class PhysicsWorld
     static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
     static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) >= 1f - 1e-7f;
 
-    void SyncCollider(Collider c)
+    /// <summary>
+    /// Builds, moves or removes the collider's shapes to match it. True while it waits for its body to be made or
+    /// for its scene to be built (neither sends a notice).
+    /// </summary>
+    bool SyncCollider(Collider c)
     {
         if (!c.IsLive)
         {
             if (c.inWorld) RemoveCollider(c, true);
-            return;
+            return c.owner != null && c.owner.scene.building;
         }
         var tr = c.transform;
-        if (c.inWorld && c.builtVersion == c.version && c.builtEpoch == epoch && tr.Version == c.builtTransformVersion) return;
+        if (c.inWorld && c.builtVersion == c.version && c.builtEpoch == epoch && tr.Version == c.builtTransformVersion) return false;
         var owner = FindOwner(c);
         if (owner != null && owner.body == null)
         {
             if (c.inWorld) RemoveCollider(c, true);
-            return;
+            return true;
         }
         if (c.inWorld && c.builtOwner == owner && c.builtVersion == c.version)
         {
@@ -323,7 +446,7 @@ internal sealed class PhysicsWorld
                 {
                     TeleportStatic(c);
                     c.builtEpoch = epoch;
-                    return;
+                    return false;
                 }
             }
             else
@@ -333,20 +456,22 @@ internal sealed class PhysicsWorld
                 {
                     c.builtTransformVersion = tr.Version;
                     c.builtEpoch = epoch;
-                    return;
+                    return false;
                 }
             }
         }
         if (c.inWorld) RemoveCollider(c, false);
-        if (owner == null) BuildStatic(c);
-        else
+        if (owner == null)
         {
-            c.builtOwner = owner;
-            c.inWorld = true;
-            c.builtEpoch = epoch;
-            owner.colliders.Add(c);
-            QueueRebuild(owner);
+            BuildStatic(c);
+            return false;
         }
+        c.builtOwner = owner;
+        c.inWorld = true;
+        c.builtEpoch = epoch;
+        owner.colliders.Add(c);
+        QueueRebuild(owner);
+        return false;
     }
 
     void Built(Collider c, in ColliderFrame f)
@@ -576,6 +701,7 @@ internal sealed class PhysicsWorld
             rb.body = null;
             rb.world = null;
             rb.worldIndex = -1;
+            rb.restlessIndex = -1;
             rb.colliders = new List<Collider>();
         }
         foreach (var c in colliders)
@@ -586,10 +712,13 @@ internal sealed class PhysicsWorld
             c.inWorld = false;
             c.world = null;
             c.worldIndex = -1;
+            c.restlessIndex = -1;
         }
         foreach (var j in joints) j.world = null;
         rigidbodies.Clear();
         colliders.Clear();
+        restless.Clear();
+        restlessBodies.Clear();
         joints.Clear();
         shapes.Clear();
         world.Dispose();

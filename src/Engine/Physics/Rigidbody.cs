@@ -27,6 +27,8 @@ public sealed class Rigidbody : Component
     internal List<Collider> colliders = new();
     internal bool shapesDirty, inDirtyList;
     internal int writtenVersion = -1;
+    // slot on the world's every-sync list, or -1 while it waits for a notice; stamp of the sync pass that took it
+    internal int restlessIndex = -1, pendingStamp;
     internal Vector3 centerLocal;
     internal JSymmetricMatrix unitInertia = JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, 0.1f);
     internal float appliedLinearDamping = -1f, appliedAngularDamping = -1f;
@@ -355,6 +357,7 @@ public sealed class Rigidbody : Component
         r.colliders = new List<Collider>();
         r.shapesDirty = r.inDirtyList = false;
         r.writtenVersion = -1;
+        r.restlessIndex = -1;
         r.appliedLinearDamping = r.appliedAngularDamping = -1f;
         r.wasActive = false;
         r.ClearForces();
