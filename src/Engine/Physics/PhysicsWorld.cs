@@ -22,6 +22,9 @@ internal sealed class PhysicsWorld
     internal readonly World world;
     readonly List<Collider> colliders = new();
     readonly List<Rigidbody> rigidbodies = new();
+    // the rigidbodies that have a Jitter body, in the order of the list above; made again after one comes or goes
+    readonly List<Rigidbody> simulated = new();
+    bool simulatedStale;
     readonly List<Joint> joints = new();
     readonly List<Collider> dirtyColliders = new();
     // looked at every sync: colliders waiting for their body and anything in a scene still being built (neither
@@ -67,7 +70,18 @@ internal sealed class PhysicsWorld
 
     readonly BodyInterpolation interpolation = new();
 
-    void ShowInterpolated() { if (!disposed) interpolation.Show(rigidbodies); }
+    void ShowInterpolated() { if (!disposed) interpolation.Show(Simulated()); }
+
+    /// <summary>The rigidbodies with a Jitter body; the switched-off ones (most, in the city) are not looked at each step.</summary>
+    List<Rigidbody> Simulated()
+    {
+        if (!simulatedStale) return simulated;
+        simulatedStale = false;
+        simulated.Clear();
+        foreach (var rb in rigidbodies) if (rb.body != null) simulated.Add(rb);
+        return simulated;
+    }
+
 
     /// <summary>The world of the current runtime, made if needed.</summary>
     internal static PhysicsWorld Get()
@@ -128,6 +142,7 @@ internal sealed class PhysicsWorld
         RemoveBody(rb);
         if (rb.restlessIndex >= 0) RemoveRestless(rb);
         SwapRemove(rigidbodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
+        simulatedStale = true;
         rb.worldIndex = -1;
         rb.world = null;
         epoch++;
@@ -346,6 +361,7 @@ internal sealed class PhysicsWorld
         b.Orientation = rot.ToJ();
         b.Position = (tr.position + Vector3.Transform(rb.centerLocal, rot)).ToJ();
         rb.body = b;
+        simulatedStale = true;
         ApplyMass(rb);
         ApplyMaterial(b, PhysicMaterial.Default);
         var v = rb.TakeStoredVelocity();
@@ -370,6 +386,7 @@ internal sealed class PhysicsWorld
         rb.colliders.Clear();
         world.Remove(rb.body);
         rb.body = null;
+        simulatedStale = true;
         rb.ClearForces();
         rb.movePosition = null;
         rb.moveRotation = null;
@@ -648,18 +665,20 @@ internal sealed class PhysicsWorld
         world.Gravity = Physics.gravity.ToJ();
         var iterations = (Math.Max(1, Physics.defaultSolverIterations), Math.Max(0, Physics.defaultSolverVelocityIterations));
         if (world.SolverIterations != iterations) world.SolverIterations = iterations;
-        for (int i = 0; i < rigidbodies.Count; i++)
+        var bodies = Simulated();
+        for (int i = 0; i < bodies.Count; i++)
         {
-            var rb = rigidbodies[i];
+            var rb = bodies[i];
             if (rb.body != null) BodyMotion.BeforeStep(rb, rb.body, dt);
         }
     }
 
     void PostStep()
     {
-        for (int i = 0; i < rigidbodies.Count; i++)
+        var bodies = Simulated();
+        for (int i = 0; i < bodies.Count; i++)
         {
-            var rb = rigidbodies[i];
+            var rb = bodies[i];
             if (rb.body != null) BodyMotion.AfterStep(rb, rb.body);
         }
     }
@@ -716,6 +735,7 @@ internal sealed class PhysicsWorld
         }
         foreach (var j in joints) j.world = null;
         rigidbodies.Clear();
+        simulated.Clear();
         colliders.Clear();
         restless.Clear();
         restlessBodies.Clear();

@@ -279,6 +279,23 @@ public class WorldSyncTests
         Assert.Equal("deck@7 on cart", Seen());
     }
 
+    [Fact]
+    public void A_body_switched_off_and_on_again_falls_again_beside_one_that_never_stopped()
+    {
+        var rt = Runtime.Reset();
+        var stays = Box("stays", new Vector3(-3f, 50f, 0f), Vector3.One, body: true);
+        var paused = Box("paused", new Vector3(3f, 50f, 0f), Vector3.One, body: true);
+        Steps(rt, 5);
+        paused.gameObject.SetActive(false);
+        Steps(rt, 5);
+        paused.gameObject.SetActive(true);
+        float before = paused.transform.position.Y;
+        Steps(rt, 10);
+
+        Assert.True(paused.transform.position.Y < before - 0.1f, $"the switched-on body stayed at {paused.transform.position.Y}");
+        Assert.True(stays.transform.position.Y < paused.transform.position.Y, "the body never switched off fell further");
+    }
+
     /// <summary>What the ray from 10 m above the origin hits first: "name@distance", with the body that carries it.</summary>
     static string Seen()
     {
