@@ -57,7 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Copies of one mesh and material at least this many draw as one instanced call.</summary>
     public int instancingThreshold = 3;
     readonly RL.Texture2D white;
-    readonly Mesh skyCube = Mesh.Box(new Vector3(2f));
+    readonly Mesh skyDome = SkyDome.Build();
     readonly Mesh[] skyFaces = BuildSkyFaces();
     readonly Mesh beam = BuildBeam();
     long frame;
@@ -341,7 +341,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (s.cubemap == null)
         {
             sky.Set(s, list.sun);
-            foreach (var part in meshes.Get(skyCube, frame)) Raylib.DrawMesh(part, skyMaterial, GlMatrix.ToRaylib(world));
+            foreach (var part in meshes.Get(skyDome, frame)) Raylib.DrawMesh(part, skyMaterial, GlMatrix.ToRaylib(world));
             stats.drawCalls++;
         }
         else
