@@ -86,6 +86,7 @@ static unsafe class UiBatch
         Rlgl.DrawRenderBatchActive();
         if (!shaderTried) { shaderTried = true; shader = UiShader.Load(); }
         if (shader == null) { Reset(); return; }
+        var draws = Gather();
         Upload(shader);
         var mvp = Matrix4x4.Multiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.EnableShader(shader.shader.Id);
@@ -96,11 +97,8 @@ static unsafe class UiBatch
         Rlgl.ActiveTextureSlot(0);
         int renderHeight = Raylib.GetRenderHeight();
         bool scissorOn = false;
-        for (int i = 0; i < runs.Count; i++)
+        foreach (var (r, first, end) in draws)
         {
-            var r = runs[i];
-            int end = i + 1 < runs.Count ? runs[i + 1].first : count;
-            if (end <= r.first) continue;
             if (r.clipped)
             {
                 if (!scissorOn) Rlgl.EnableScissorTest();
@@ -109,13 +107,77 @@ static unsafe class UiBatch
             }
             else if (scissorOn) { Rlgl.DisableScissorTest(); scissorOn = false; }
             Rlgl.EnableTexture(r.texture != 0 ? r.texture : Rlgl.GetTextureIdDefault());
-            Rlgl.DrawVertexArray(r.first, end - r.first);
+            Rlgl.DrawVertexArray(first, end - first);
         }
         if (scissorOn) Rlgl.DisableScissorTest();
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         Reset();
+    }
+
+    const int MaxOrderedRuns = 256;
+    static readonly List<UiRunOrder.Run> bounds = new();
+    static readonly List<(bool, int, int, int, int)> clips = new();
+    static readonly List<(Run run, int first, int end)> draws = new();
+    static UiVertex[] ordered = new UiVertex[16384];
+
+    /// <summary>
+    /// The draws for this batch: the runs put in <see cref="UiRunOrder"/>'s order, their vertices copied into that order,
+    /// and neighbours of one texture (or none) and clip joined into one draw.
+    /// </summary>
+    static List<(Run run, int first, int end)> Gather()
+    {
+        draws.Clear();
+        if (runs.Count > MaxOrderedRuns)
+        {
+            // a batch this long is drawn in the order it came (ordering costs a test of every pair)
+            for (int i = 0; i < runs.Count; i++) draws.Add((runs[i], runs[i].first, i + 1 < runs.Count ? runs[i + 1].first : count));
+            return draws;
+        }
+        bounds.Clear();
+        clips.Clear();
+        for (int i = 0; i < runs.Count; i++)
+        {
+            var r = runs[i];
+            int end = i + 1 < runs.Count ? runs[i + 1].first : count;
+            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+            for (int v = r.first; v < end; v++)
+            {
+                x0 = MathF.Min(x0, vertices[v].x); y0 = MathF.Min(y0, vertices[v].y);
+                x1 = MathF.Max(x1, vertices[v].x); y1 = MathF.Max(y1, vertices[v].y);
+            }
+            if (r.clipped) { x0 = MathF.Max(x0, r.cx); y0 = MathF.Max(y0, r.cy); x1 = MathF.Min(x1, r.cx + r.cw); y1 = MathF.Min(y1, r.cy + r.ch); }
+            var clip = (r.clipped, r.cx, r.cy, r.cw, r.ch);
+            int clipKey = r.clipped ? clips.IndexOf(clip) : -1;
+            if (r.clipped && clipKey < 0) { clipKey = clips.Count; clips.Add(clip); }
+            bounds.Add(new UiRunOrder.Run(r.texture, clipKey, x0, y0, x1, y1));
+        }
+        var order = UiRunOrder.Order(bounds);
+        if (ordered.Length < count) ordered = new UiVertex[vertices.Length];
+        int at = 0;
+        foreach (int i in order)
+        {
+            var r = runs[i];
+            int end = i + 1 < runs.Count ? runs[i + 1].first : count;
+            if (end <= r.first) continue;
+            vertices.AsSpan(r.first, end - r.first).CopyTo(ordered.AsSpan(at));
+            int first = at;
+            at += end - r.first;
+            if (draws.Count > 0)
+            {
+                var (last, lastFirst, _) = draws[^1];
+                bool sameClip = last.clipped == r.clipped && (!r.clipped || (last.cx, last.cy, last.cw, last.ch) == (r.cx, r.cy, r.cw, r.ch));
+                if (sameClip && (last.texture == r.texture || last.texture == 0 || r.texture == 0))
+                {
+                    draws[^1] = (last.texture != 0 ? last : last with { texture = r.texture }, lastFirst, at);
+                    continue;
+                }
+            }
+            draws.Add((r, first, at));
+        }
+        (vertices, ordered) = (ordered, vertices);
+        return draws;
     }
 
     static void Reset()
