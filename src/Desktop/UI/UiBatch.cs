@@ -51,10 +51,18 @@ static unsafe class UiBatch
         runs.Add(new Run(0, clipped, cx, cy, cw, ch, count));
     }
 
-    /// <summary>Room for n vertices (whole triangles) at the end of the batch.</summary>
-    public static Span<UiVertex> Reserve(int n)
+    /// <summary>Room for n vertices (whole triangles) of shapes, which take no texture, at the end of the batch.</summary>
+    public static Span<UiVertex> ReserveShape(int n) => Reserve(n, textured: false);
+
+    /// <summary>
+    /// Room for n vertices (whole triangles) at the end of the batch. Untextured ones after textured ones start a run of
+    /// their own, which the next texture then takes (a button's panel goes with its icon, not with the label before it),
+    /// so that runs can be regrouped by texture at <see cref="Flush"/>.
+    /// </summary>
+    static Span<UiVertex> Reserve(int n, bool textured)
     {
         if (runs.Count == 0) runs.Add(new Run(0, clipped, cx, cy, cw, ch, 0));
+        else if (!textured && runs[^1].texture != 0) runs.Add(new Run(0, clipped, cx, cy, cw, ch, count));
         if (count + n > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + n));
         var span = vertices.AsSpan(count, n);
         count += n;
@@ -62,15 +70,15 @@ static unsafe class UiBatch
     }
 
     /// <summary>A vertex of a triangle of plain colour.</summary>
-    public static void Plain(float x, float y, uint rgba) => Reserve(1)[0] = UiVertex.PlainAt(x, y, rgba);
+    public static void Plain(float x, float y, uint rgba) => Reserve(1, textured: false)[0] = UiVertex.PlainAt(x, y, rgba);
 
     /// <summary>A vertex of a triangle textured with the texture last set.</summary>
-    public static void Textured(float x, float y, float u, float v, uint rgba) => Reserve(1)[0] = UiVertex.TexturedAt(x, y, u, v, rgba);
+    public static void Textured(float x, float y, float u, float v, uint rgba) => Reserve(1, textured: true)[0] = UiVertex.TexturedAt(x, y, u, v, rgba);
 
     /// <summary>A textured quad as two triangles (a, b, c) and (a, c, d), the way rlgl splits its quads.</summary>
     public static void Quad(Vector2 a, Vector2 ta, Vector2 b, Vector2 tb, Vector2 c, Vector2 tc, Vector2 d, Vector2 td, uint rgba)
     {
-        var s = Reserve(6);
+        var s = Reserve(6, textured: true);
         s[0] = UiVertex.TexturedAt(a.X, a.Y, ta.X, ta.Y, rgba);
         s[1] = UiVertex.TexturedAt(b.X, b.Y, tb.X, tb.Y, rgba);
         s[2] = UiVertex.TexturedAt(c.X, c.Y, tc.X, tc.Y, rgba);

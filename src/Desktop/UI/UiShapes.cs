@@ -77,7 +77,7 @@ static class UiShapes
             Quad(-ex, -ey + band, -ex + band, ey - band);
             Quad(ex - band, -ey + band, ex, ey - band);
         }
-        corners.AsSpan(0, n).CopyTo(UiBatch.Reserve(n));
+        corners.AsSpan(0, n).CopyTo(UiBatch.ReserveShape(n));
     }
 
     public static uint Pack(RL.Color c) => UiVertex.Pack(c.R, c.G, c.B, c.A);
