@@ -108,10 +108,14 @@ public sealed class GameObject
     {
         c.owner = this;
         components.Add(c);
+        ComponentVersion++;
         c.OnAttached();
     }
 
-    internal void Detach(Component c) { components.Remove(c); c.OnDetached(); }
+    internal void Detach(Component c) { components.Remove(c); ComponentVersion++; c.OnDetached(); }
+
+    /// <summary>Goes up whenever a component is attached to or detached from any object.</summary>
+    internal static int ComponentVersion { get; private set; }
 
     public T? GetComponent<T>() where T : class
     {

@@ -12,6 +12,57 @@ public class LayoutGroupTests
     static float[] Tops(RectTransform[] c) => c.Select(r => r.GetScreenRect().y).ToArray();
     static float[] Lefts(RectTransform[] c) => c.Select(r => r.GetScreenRect().x).ToArray();
 
+    public static TheoryData<string, Action<GameObject, RectTransform[]>, float[]> ChangesAfterALayout() => new()
+    {
+        // tops of c0, c1, c2 (and a new child) in a column 10 units apart, each child 50 high
+        { "nothing", (_, _) => { }, new[] { 0f, 60f, 120f } },
+        { "a child switched off (it keeps its place)", (_, c) => c[1].gameObject.SetActive(false), new[] { 0f, 60f, 60f } },
+        { "children reordered", (_, c) => c[2].transform.SetAsFirstSibling(), new[] { 60f, 120f, 0f } },
+        { "a child added", (box, _) => Children(box, (50, 50)), new[] { 0f, 60f, 120f } },
+        { "a child given a taller size", (_, c) => c[0].gameObject.AddComponent<LayoutElement>().preferredHeight = 100, new[] { 0f, 110f, 170f } },
+        { "a child's rect taken away", (_, c) => GameObject.DestroyImmediate(c[1].gameObject), new[] { 0f, 0f, 60f } },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesAfterALayout))]
+    public void A_change_to_the_tree_after_a_layout_is_laid_out_at_the_next(string change, Action<GameObject, RectTransform[]> apply, float[] tops)
+    {
+        var ui = new UiFixture();
+        var box = UiFixture.Box("Column", ui.canvas.transform, 0, 0, 100, 1000);
+        var g = box.AddComponent<VerticalLayoutGroup>();
+        g.spacing = 10;
+        g.childControlHeight = true;
+        g.childForceExpandHeight = false;
+        var c = Children(box, (50, 50), (50, 50), (50, 50));
+        foreach (var r in c) r.gameObject.AddComponent<LayoutElement>().minHeight = 50;
+        LayoutRebuilder.RebuildAll();
+        Assert.Equal(new[] { 0f, 60f, 120f }, Tops(c));
+
+        apply(box, c);
+        LayoutRebuilder.RebuildAll();
+        var alive = c.Select(r => r.IsDestroyed ? 0f : r.GetScreenRect().y).ToArray();
+        Assert.True(tops.SequenceEqual(alive), $"{change}: {string.Join(", ", alive)}");
+    }
+
+    [Fact]
+    public void A_layout_group_added_after_a_layout_places_its_children_at_the_next()
+    {
+        var ui = new UiFixture();
+        var row = UiFixture.Box("Row", ui.canvas.transform, 0, 0, 1000, 100);
+        var c = Children(row, (100, 100), (100, 100));
+        LayoutRebuilder.RebuildAll();
+        // a layout anywhere in the canvas, so the tree is laid out before the row has one
+        UiFixture.Box("Column", ui.canvas.transform, 0, 200, 100, 100).AddComponent<VerticalLayoutGroup>();
+        LayoutRebuilder.RebuildAll();
+        Assert.Equal(new[] { 0f, 0f }, Lefts(c));
+
+        var g = row.AddComponent<HorizontalLayoutGroup>();
+        g.spacing = 10;
+        g.childForceExpandWidth = false;
+        LayoutRebuilder.RebuildAll();
+        Assert.Equal(new[] { 0f, 110f }, Lefts(c));
+    }
+
     [Fact]
     public void Vertical_group_stacks_with_padding_spacing_and_alignment()
     {
