@@ -159,7 +159,7 @@ internal static class RendererGrid
     /// <summary>A renderer whose mesh was swapped: back to the moving ones at the next pass if it was filed.</summary>
     public static void Changed(Entry e)
     {
-        if (e.cell == null || e.swapped) return;
+        if (e.cell == null || e.swapped || e.generation != generation) return;
         e.swapped = true;
         changed.Add(e);
     }
