@@ -121,7 +121,7 @@ internal sealed class PhysicsWorld
         if (c.world != this || c.worldIndex < 0) return;
         RemoveCollider(c, true);
         if (c.restlessIndex >= 0) RemoveRestless(c);
-        SwapRemove(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
+        SwapRemoval.At(colliders, c.worldIndex, static (x, i) => x.worldIndex = i);
         c.worldIndex = -1;
         c.world = null;
     }
@@ -141,7 +141,7 @@ internal sealed class PhysicsWorld
         if (rb.world != this || rb.worldIndex < 0) return;
         RemoveBody(rb);
         if (rb.restlessIndex >= 0) RemoveRestless(rb);
-        SwapRemove(rigidbodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
+        SwapRemoval.At(rigidbodies, rb.worldIndex, static (x, i) => x.worldIndex = i);
         simulatedStale = true;
         rb.worldIndex = -1;
         rb.world = null;
@@ -159,17 +159,6 @@ internal sealed class PhysicsWorld
         j.RemoveBuilt(this);
         joints.Remove(j);
         j.world = null;
-    }
-
-    static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
-    {
-        int last = list.Count - 1;
-        if (index != last)
-        {
-            list[index] = list[last];
-            setIndex(list[index], index);
-        }
-        list.RemoveAt(last);
     }
 
     internal void MarkDirty(Collider c)
@@ -322,13 +311,13 @@ internal sealed class PhysicsWorld
 
     void RemoveRestless(Collider c)
     {
-        SwapRemove(restless, c.restlessIndex, static (x, i) => x.restlessIndex = i);
+        SwapRemoval.At(restless, c.restlessIndex, static (x, i) => x.restlessIndex = i);
         c.restlessIndex = -1;
     }
 
     void RemoveRestless(Rigidbody rb)
     {
-        SwapRemove(restlessBodies, rb.restlessIndex, static (x, i) => x.restlessIndex = i);
+        SwapRemoval.At(restlessBodies, rb.restlessIndex, static (x, i) => x.restlessIndex = i);
         rb.restlessIndex = -1;
     }
 

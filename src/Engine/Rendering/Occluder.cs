@@ -16,27 +16,16 @@ public sealed class Occluder : Component
 
     Matrix4x4 box;
     Bounds bounds;
-    int boxVersion = -1;
-    Vector3 boxCenter, boxSize;
 
-    /// <summary>The unit cube to world.</summary>
-    public Matrix4x4 boxToWorld { get { Refresh(); return box; } }
+    /// <summary>The unit cube to world and the box's world bounds, as measured when the renderer grid last filed the
+    /// occluders (it files them all again whenever one comes, goes, moves or is resized).</summary>
+    internal Matrix4x4 boxToWorld => box;
+    internal Bounds worldBounds => bounds;
 
-    /// <summary>The box's world bounds.</summary>
-    public Bounds worldBounds { get { Refresh(); return bounds; } }
-
-    /// <summary>The box and bounds as last worked out: right while the renderer grid has this occluder filed.</summary>
-    internal Matrix4x4 filedBox => box;
-    internal Bounds filedBounds => bounds;
-
-    internal void Refresh()
+    internal void Measure()
     {
-        var t = transform;
-        int v = t.Version;
-        if (v == boxVersion && centerValue == boxCenter && sizeValue == boxSize) return;
-        box = Matrix4x4.CreateScale(sizeValue) * Matrix4x4.CreateTranslation(centerValue) * t.localToWorldMatrix;
+        box = Matrix4x4.CreateScale(sizeValue) * Matrix4x4.CreateTranslation(centerValue) * transform.localToWorldMatrix;
         bounds = new Bounds(Vector3.Zero, Vector3.One).Transformed(box);
-        (boxVersion, boxCenter, boxSize) = (v, centerValue, sizeValue);
     }
 
     internal override void OnAttached() { RenderRegistry.Occluders.Add(this); RendererGrid.OccludersChanged(); }

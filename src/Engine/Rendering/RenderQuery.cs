@@ -136,8 +136,8 @@ public sealed class RenderQuery
             {
                 var go = o.gameObject;
                 if ((mask & (1 << go.layer)) == 0 || !go.activeInHierarchy) continue;
-                if (!into.frustum.Intersects(o.filedBounds)) continue;
-                occlusion.AddBox(o.filedBox);
+                if (!into.frustum.Intersects(o.worldBounds)) continue;
+                occlusion.AddBox(o.boxToWorld);
             }
         }
         return occlusion.boxes > 0;

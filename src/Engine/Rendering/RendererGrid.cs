@@ -55,13 +55,10 @@ internal static class RendererGrid
 
     internal sealed class Cell
     {
-        public readonly (int x, int z) key;
         public readonly List<Entry> entries = new();
         /// <summary>Around every entry's box; worked out again after one leaves.</summary>
         public Bounds bounds;
         public bool stale;
-
-        public Cell((int, int) key) { this.key = key; }
     }
 
     internal sealed class OccluderCell
@@ -139,8 +136,8 @@ internal static class RendererGrid
         foreach (var o in RenderRegistry.Occluders)
         {
             if (o.owner == null) continue;
-            o.Refresh();
-            var b = o.filedBounds;
+            o.Measure();
+            var b = o.worldBounds;
             var key = Key(b.center);
             if (!byKey.TryGetValue(key, out var cell))
             {
@@ -203,7 +200,7 @@ internal static class RendererGrid
             if (e.seen == stamp) continue;
             if (e.cell != null) RemoveFromCell(e); else RemoveAt(Moving, e.slot);
             if (e.renderer.gridEntry == e) e.renderer.gridEntry = null;
-            RemoveAll(e);
+            SwapRemoval.At(all, e.allSlot, static (x, i) => x.allSlot = i);
         }
     }
 
@@ -213,7 +210,7 @@ internal static class RendererGrid
         var key = Key(e.bounds.center);
         if (!cellAt.TryGetValue(key, out var cell))
         {
-            cell = new Cell(key);
+            cell = new Cell();
             cellAt[key] = cell;
             Cells.Add(cell);
         }
@@ -249,28 +246,7 @@ internal static class RendererGrid
         Moving.Add(e);
     }
 
-    /// <summary>Takes out the entry at the slot by moving the last one into it.</summary>
-    static void RemoveAt(List<Entry> list, int slot)
-    {
-        int last = list.Count - 1;
-        if (slot != last)
-        {
-            list[slot] = list[last];
-            list[slot].slot = slot;
-        }
-        list.RemoveAt(last);
-    }
-
-    static void RemoveAll(Entry e)
-    {
-        int last = all.Count - 1;
-        if (e.allSlot != last)
-        {
-            all[e.allSlot] = all[last];
-            all[e.allSlot].allSlot = e.allSlot;
-        }
-        all.RemoveAt(last);
-    }
+    static void RemoveAt(List<Entry> list, int slot) => SwapRemoval.At(list, slot, static (x, i) => x.slot = i);
 
     static void Clear()
     {
